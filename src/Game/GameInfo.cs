@@ -1,0 +1,6 @@
+namespace Bricktown.Game;
+
+public static class GameInfo
+{
+    public const string Title = "Bricktown";
+}
