@@ -1,0 +1,163 @@
+using System.Numerics;
+using Bricktown.Engine.Content;
+using Bricktown.Engine.Rendering;
+using Bricktown.Engine.Scenes;
+
+namespace Bricktown.Engine.Tests;
+
+public class ContentTests
+{
+    private static SpriteSheet Sheet(string name, params string[] sprites)
+    {
+        var tex = new Texture(name, 64, 16);
+        var list = sprites.Select((s, i) => new Sprite(s, tex, new RectInt(i * 16, 0, 16, 16), new Vector2(8, 8))).ToList();
+        return new SpriteSheet(tex, list);
+    }
+
+    [Fact]
+    public void Resources_are_made_once_cached_and_found_without_regard_to_case()
+    {
+        using var host = new HeadlessHost();
+        var store = host.Runtime.Resources;
+        int made = 0;
+        store.RegisterSheet("Texture/Building", () => { made++; return Sheet("Building", "brick", "stone"); });
+        store.RegisterText("Data/MapJson/map1", () => "{}");
+        var template = store.RegisterTemplate("Blocks/Brick", () => new GameObject("Brick"));
+
+        var a = store.LoadSprite("Texture/Building,brick");
+        var b = store.LoadSprite("texture/building,BRICK");
+        Assert.NotNull(a);
+        Assert.Same(a, b);
+        Assert.Equal(1, made);
+        Assert.Same(store.LoadSheet("Texture/Building")!.Whole, store.LoadSprite("TEXTURE/BUILDING"));
+        Assert.Same(template, store.LoadTemplate("blocks/brick"));
+        Assert.Same(store.LoadTemplate("Blocks/Brick"), store.LoadTemplate("Blocks/Brick"));
+        Assert.Equal("{}", store.LoadText("DATA/MapJson/Map1"));
+
+        var first = GameObject.Instantiate(template);
+        var second = GameObject.Instantiate(template);
+        Assert.NotSame(first, second);
+    }
+
+    [Theory]
+    [InlineData("Texture/Nope,brick")]
+    [InlineData("Texture/Building,nope")]
+    [InlineData("Nothing/Here")]
+    [InlineData("")]
+    public void Missing_resources_are_null_without_an_exception(string path)
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Resources.RegisterSheet("Texture/Building", () => Sheet("Building", "brick"));
+        Assert.Null(host.Runtime.Resources.LoadSprite(path));
+        Assert.Null(host.Runtime.Resources.LoadTemplate(path));
+        Assert.Null(host.Runtime.Resources.LoadText(path));
+        Assert.Null(host.Runtime.Resources.LoadClip(path));
+    }
+
+    [Fact]
+    public void A_failing_factory_is_logged_once_and_yields_null()
+    {
+        using var host = new HeadlessHost();
+        int calls = 0;
+        host.Runtime.Resources.RegisterText("Broken", () => { calls++; throw new IOException("disk"); });
+        Assert.Null(host.Runtime.Resources.LoadText("Broken"));
+        Assert.Null(host.Runtime.Resources.LoadText("Broken"));
+        Assert.Equal(1, calls);
+        Assert.Equal(1, host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void All_sprites_of_a_folder_come_in_a_stable_order()
+    {
+        using var host = new HeadlessHost();
+        var store = host.Runtime.Resources;
+        store.RegisterSheet("Texture/Human/People", () => Sheet("People", "p2", "p1"));
+        store.RegisterSheet("Texture/Human/EBot", () => Sheet("EBot", "e1"));
+        store.RegisterSprite("Texture/Human/Alone", () => Sheet("Alone", "a").Sprites[0]);
+        store.RegisterSheet("Texture/Other", () => Sheet("Other", "x"));
+        var names = store.LoadAllSprites("Texture/Human").Select(s => s.Name).ToArray();
+        Assert.Equal(new[] { "a", "e1", "p2", "p1" }, names);
+        Assert.Equal(new[] { "p2", "p1" }, store.LoadAllSprites("texture/human/people").Select(s => s.Name));
+    }
+}
+
+public class PreferencesTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "bricktown-prefs-" + Guid.NewGuid().ToString("N"));
+    private string File1 => Path.Combine(_dir, "preferences.json");
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, true); } catch (DirectoryNotFoundException) { }
+    }
+
+    [Fact]
+    public void Values_survive_a_restart_and_types_do_not_mix()
+    {
+        using (var host = new HeadlessHost(new RuntimeOptions { PreferencesPath = File1 }))
+        {
+            var p = host.Runtime.Prefs;
+            Assert.False(p.HasKey("map_Select"));
+            Assert.Equal(0, p.GetInt("map_Select"));
+            p.SetInt("map_Select", 3);
+            p.SetFloat("effect_Volume", 0.75f);
+            p.SetInt("flip", 1);
+            p.SetFloat("flip", 2.5f); // the last write decides the type
+            host.Step(); // flushed at the end of the frame
+            Assert.True(File.Exists(File1));
+            Assert.False(File.Exists(File1 + ".tmp"));
+        }
+        using (var host = new HeadlessHost(new RuntimeOptions { PreferencesPath = File1 }))
+        {
+            var p = host.Runtime.Prefs;
+            Assert.Equal(3, p.GetInt("map_Select"));
+            Assert.Equal(0.75f, p.GetFloat("effect_Volume"));
+            Assert.Equal(0, p.GetInt("effect_Volume"));
+            Assert.Equal(2.5f, p.GetFloat("flip"));
+            Assert.Equal(0, p.GetInt("flip"));
+            Assert.True(p.HasKey("flip"));
+            Assert.Equal(0, host.Log.ErrorCount);
+        }
+    }
+
+    [Fact]
+    public void A_write_replaces_the_file_whole()
+    {
+        Directory.CreateDirectory(_dir);
+        using var host = new HeadlessHost(new RuntimeOptions { PreferencesPath = File1 });
+        host.Runtime.Prefs.SetInt("a", 1);
+        host.Runtime.Prefs.Flush();
+        var before = File.ReadAllText(File1);
+        // a stale temp file from a crashed write must not break the next one
+        File.WriteAllText(File1 + ".tmp", "garbage");
+        host.Runtime.Prefs.SetInt("b", 2);
+        host.Runtime.Prefs.Flush();
+        Assert.False(File.Exists(File1 + ".tmp"));
+        var after = File.ReadAllText(File1);
+        Assert.NotEqual(before, after);
+        Assert.Contains("\"b\": 2", after);
+        Assert.Contains("\"a\": 1", after);
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1,2,3]")]
+    [InlineData("{\"ints\": {\"a\": \"text\"}}")]
+    [InlineData("")]
+    public void A_corrupted_file_is_kept_aside_and_replaced_by_empty_settings(string content)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(File1, content);
+        using var host = new HeadlessHost(new RuntimeOptions { PreferencesPath = File1 });
+        var p = host.Runtime.Prefs;
+        Assert.False(p.HasKey("a"));
+        Assert.True(host.Log.Contains("kept as", LogLevel.Error));
+        var backups = Directory.GetFiles(_dir, "preferences.json.broken-*");
+        Assert.Single(backups);
+        Assert.Equal(content, File.ReadAllText(backups[0]));
+        p.SetInt("a", 5);
+        p.Flush();
+        using var again = new HeadlessHost(new RuntimeOptions { PreferencesPath = File1 });
+        Assert.Equal(5, again.Runtime.Prefs.GetInt("a"));
+    }
+}
