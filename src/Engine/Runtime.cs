@@ -77,7 +77,7 @@ public sealed class Runtime : IDisposable
         Platform = AddModule(new AppPlatform());
         Input = AddModule(new InputState());
         Interface = AddModule(new UiEventSystem());
-        Audio = AddModule(new AudioSystem());
+        Audio = AddModule(new AudioSystem(this));
     }
 
     /// <summary>Makes this runtime the current one of the calling thread.</summary>

@@ -8,8 +8,10 @@ public sealed class AudioSystem : IRuntimeModule
 {
     private readonly List<AudioSource> _pending = new();
     private IAudioBackend _backend = new NullAudioBackend();
-    private Runtime? _rt;
+    private readonly Runtime _rt;
     private float _masterVolume = 1f;
+
+    public AudioSystem(Runtime rt) => _rt = rt;
 
     /// <summary>Replacing the backend stops everything that played on the old one (set it at start-up).</summary>
     public IAudioBackend Backend
@@ -22,7 +24,7 @@ public sealed class AudioSystem : IRuntimeModule
             StopAll();
             _backend.Dispose();
             _backend = value;
-            if (_rt != null) _backend.Update(_rt.Clock.RealTime);
+            _backend.Update(_rt.Clock.RealTime);
         }
     }
 
@@ -34,7 +36,7 @@ public sealed class AudioSystem : IRuntimeModule
 
     public int PendingCount => _pending.Count;
 
-    internal double Now => _rt?.Clock.RealTime ?? 0;
+    internal double Now => _rt.Clock.RealTime;
 
     internal void AddPending(AudioSource source)
     {
@@ -46,14 +48,12 @@ public sealed class AudioSystem : IRuntimeModule
     /// <summary>Stops every source that is playing or waiting to start.</summary>
     public void StopAll()
     {
-        if (_rt == null) return;
         foreach (var source in _rt.FindObjectsOfType<AudioSource>(includeInactive: true)) source.Stop();
         _pending.Clear();
     }
 
     void IRuntimeModule.OnInput(Runtime rt)
     {
-        _rt = rt;
         try { _backend.Update(rt.Clock.RealTime); }
         catch (Exception e) { rt.Log.Exception($"audio backend {_backend.Name}", e); }
     }
