@@ -16,12 +16,14 @@ public sealed class HeadlessHost : IDisposable
     public ScriptedInput Script { get; } = new();
     public InputState Input { get; }
     public float FrameStep { get; set; } = DefaultFrame;
-    public Vector2 ScreenSize { get; set; } = new(1820, 1080);
+    /// <summary>The screen the interface lays itself out on (the runtime's screen).</summary>
+    public Vector2 ScreenSize { get => Runtime.Screen.Size; set => Runtime.Screen.Size = value; }
 
     public HeadlessHost(RuntimeOptions? options = null)
     {
         Runtime = new Runtime(options);
-        Input = Runtime.AddModule(new InputState { Source = Script });
+        Input = Runtime.Input;
+        Input.Source = Script;
     }
 
     public Log Log => Runtime.Log;

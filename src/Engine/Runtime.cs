@@ -1,7 +1,11 @@
+using Bricktown.Engine.Audio;
 using Bricktown.Engine.Content;
+using Bricktown.Engine.Input;
+using Bricktown.Engine.Platform;
 using Bricktown.Engine.Scenes;
 using Bricktown.Engine.Sequences;
 using Bricktown.Engine.Timing;
+using Bricktown.Engine.UI;
 
 namespace Bricktown.Engine;
 
@@ -50,6 +54,11 @@ public sealed class Runtime : IDisposable
     public RandomSource SimRandom { get; }
     public RandomSource FxRandom { get; }
     public bool IsDisposed { get; private set; }
+    public ScreenInfo Screen { get; } = new();
+    public AppPlatform Platform { get; }
+    public InputState Input { get; }
+    public UiEventSystem Interface { get; }
+    public AudioSystem Audio { get; }
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -65,6 +74,10 @@ public sealed class Runtime : IDisposable
         Prefs = options.PreferencesPath != null ? Preferences.Open(options.PreferencesPath, Log) : Preferences.InMemory(Log);
         SimRandom = new RandomSource(options.Seed);
         FxRandom = new RandomSource(options.Seed ^ 0x5EED_F00D_CAFEUL);
+        Platform = AddModule(new AppPlatform());
+        Input = AddModule(new InputState());
+        Interface = AddModule(new UiEventSystem());
+        Audio = AddModule(new AudioSystem(this));
     }
 
     /// <summary>Makes this runtime the current one of the calling thread.</summary>

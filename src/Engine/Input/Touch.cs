@@ -5,19 +5,24 @@ namespace Bricktown.Engine.Input;
 public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
 
 /// <summary>One finger this frame. Positions are in pixels, origin at the bottom left, y up.</summary>
-public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
-
-/// <summary>What a device reports for one frame: the pointer and whether it is pressed, plus wheel and keys.</summary>
-public struct PointerSample
+public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase)
 {
-    public Vector2 Position;
-    public bool Down;
-    public float Wheel;
+    /// <summary>Where the finger was last frame (the position minus its movement).</summary>
+    public Vector2 PreviousPosition => Position - DeltaPosition;
 }
 
-/// <summary>A source of pointer samples: the window backend, or a script in tests.</summary>
+/// <summary>The keys the game reads. A small fixed set, so the held state fits in one bit mask.</summary>
+public enum Key
+{
+    None, Left, Right, Up, Down, W, A, S, D, Space, Escape, Enter, Tab, Backspace,
+    LeftShift, LeftControl, Q, E, F, R, Z, X, C, V,
+    Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+}
+
+/// <summary>A source of input: the window backend, or a script in tests.</summary>
 public interface IInputSource
 {
-    /// <summary>Fills the sample for the frame about to run.</summary>
-    void Poll(ref PointerSample sample);
+    /// <summary>Fills the frame about to run. The frame arrives cleared, its pointer at the last hover position.</summary>
+    void Poll(InputFrame frame);
 }
