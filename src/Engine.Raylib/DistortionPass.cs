@@ -35,7 +35,8 @@ void main()
             offset += (d / dist) * amps[i] * size * 0.5 * sin(x * 3.14159265) * (1.0 - abs(x));
     }
     vec2 uv = (px - offset) / resolution;
-    finalColor = texture(texture0, uv) * colDiffuse;
+    // the offscreen picture holds blended colour over an opaque sky; its alpha is not coverage
+    finalColor = vec4(texture(texture0, uv).rgb, 1.0);
 }";
 
     private Shader _shader;

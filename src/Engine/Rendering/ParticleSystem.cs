@@ -9,7 +9,7 @@ namespace Bricktown.Engine.Rendering;
 /// CPU particles simulated on game time in the per-frame update. A cycle lasts <see cref="Duration"/>
 /// seconds (repeating when <see cref="Looping"/>); particles come from the rate and the bursts while
 /// emission is on, and from <see cref="Emit"/>. Local-space particles move with the node; world-space ones
-/// stay where they were emitted. Plays on activation when <see cref="PlayOnAwake"/>; hiding the node stops
+/// stay where they were emitted. Plays from its first update after activation when <see cref="PlayOnAwake"/>; hiding the node stops
 /// and clears it. The "with children" operations cover systems on active descendants.
 /// Random numbers come from the effects stream unless <see cref="Random"/> is set.
 /// </summary>
@@ -20,7 +20,7 @@ public sealed class ParticleSystem : Renderer
     private Particle[] _particles = new Particle[16];
     private int _count;
     private float _time, _rateAccumulator, _delayLeft;
-    private bool _playing, _emitting;
+    private bool _playing, _emitting, _autoPlayPending;
     private int[] _burstCycles = Array.Empty<int>();
     private Vector2[]? _spritePoints;
     private Sprite? _spritePointsOf;
@@ -80,15 +80,14 @@ public sealed class ParticleSystem : Renderer
 
     private RandomSource Rng => Random ?? GameObject.Runtime.FxRandom;
 
-    protected internal override void OnEnable()
-    {
-        if (PlayOnAwake) { ClearSelf(); PlaySelf(); }
-    }
+    // the automatic play waits for the first update, so settings made right after adding the component count
+    protected internal override void OnEnable() => _autoPlayPending = true;
 
     protected internal override void OnDisable()
     {
         _playing = false;
         _emitting = false;
+        _autoPlayPending = false;
         ClearSelf();
     }
 
@@ -135,6 +134,7 @@ public sealed class ParticleSystem : Renderer
 
     private void PlaySelf()
     {
+        _autoPlayPending = false;
         if (_playing && _emitting) return;
         _playing = true;
         _emitting = true;
@@ -182,6 +182,11 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Advances the system by <paramref name="dt"/> seconds (the update does this on game time).</summary>
     public void Simulate(float dt)
     {
+        if (_autoPlayPending)
+        {
+            _autoPlayPending = false;
+            if (PlayOnAwake && !_playing) PlaySelf();
+        }
         if (dt <= 0) return;
         Age(dt);
         if (!_playing) return;
