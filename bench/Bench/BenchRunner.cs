@@ -4,7 +4,8 @@ public static class BenchRunner
 {
     public static int Run(string[] args)
     {
-        Console.WriteLine("no benchmarks yet");
+        bool All(string name) => args.Length == 0 || args.Contains(name, StringComparer.OrdinalIgnoreCase);
+        if (All("drawing")) DrawingBench.Run();
         return 0;
     }
 }

@@ -49,7 +49,6 @@ public sealed class DrawList
     private int _count;
     private long _sequence;
     private static readonly Comparison<DrawItem> s_compare = Compare;
-    private static readonly IComparer<DrawItem> s_comparer = Comparer<DrawItem>.Create(s_compare);
 
     public int Count => _count;
     public ReadOnlySpan<DrawItem> Items => new(_items, 0, _count);
@@ -75,7 +74,7 @@ public sealed class DrawList
         _count = w;
     }
 
-    public void Sort() => Array.Sort(_items, 0, _count, s_comparer);
+    public void Sort() => new Span<DrawItem>(_items, 0, _count).Sort(s_compare);
 
     private static int Compare(DrawItem a, DrawItem b)
     {
