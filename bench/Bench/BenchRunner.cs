@@ -13,6 +13,7 @@ public static class BenchRunner
     private static readonly (string Name, Action<BenchTable> Run)[] Suites =
     {
         ("engine", EngineBench.Run),
+        ("drawing", _ => DrawingBench.Run()),
     };
 
     public static int Run(string[] args)

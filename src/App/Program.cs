@@ -1,10 +1,60 @@
+using Bricktown.Engine;
+using Bricktown.Engine.Input;
+using Bricktown.Engine.Raylib;
+using Bricktown.Engine.Rendering;
+
 namespace Bricktown.App;
 
+/// <summary>
+/// The desktop app. Options (also as environment variables BRICKTOWN_SCREENSHOT, BRICKTOWN_SCREENSHOT_FRAME,
+/// BRICKTOWN_EXIT_AFTER):
+///   --screenshot PATH     save a PNG of frame N (--screenshot-frame N, default 30)
+///   --exit-after N        close after N frames
+///   --control             read "shot PATH" / "quit" commands from standard input (the E2E suite)
+///   --scene demo|stress   what to show (stress: 3000 sprites and 2000 particles)
+///   --log PATH            also write the log to a file
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine($"{Bricktown.Game.GameInfo.Title}: the window comes with the drawing backend.");
-        return 0;
+        string? shot = Env("BRICKTOWN_SCREENSHOT"), log = null, scene = "demo";
+        int shotFrame = int.TryParse(Env("BRICKTOWN_SCREENSHOT_FRAME"), out var sf) ? sf : 30;
+        int exitAfter = int.TryParse(Env("BRICKTOWN_EXIT_AFTER"), out var ea) ? ea : 0;
+        bool control = false;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+            switch (args[i])
+            {
+                case "--screenshot": shot = Next(); break;
+                case "--screenshot-frame": shotFrame = int.Parse(Next()); break;
+                case "--exit-after": exitAfter = int.Parse(Next()); break;
+                case "--control": control = true; break;
+                case "--scene": scene = Next(); break;
+                case "--log": log = Next(); break;
+                default: Console.Error.WriteLine($"[error] unknown option {args[i]}"); return 64;
+            }
+        }
+        if (shot != null && exitAfter == 0) exitAfter = shotFrame + 1;
+
+        using var rt = new Runtime(new RuntimeOptions { LogToStderr = true, LogFilePath = log });
+        if (!WindowHost.HasDisplay(out var reason))
+        {
+            rt.Log.Error(reason);
+            return 2;
+        }
+        rt.Scenes.Register(DemoScene.Name, DemoScene.Build);
+        rt.Scenes.Register("stress", () => StressScene.Build());
+        rt.Scenes.LoadSceneNow(scene == "stress" ? "stress" : DemoScene.Name);
+        var code = WindowHost.Run(rt, new WindowOptions
+        {
+            ScreenshotPath = shot, ScreenshotFrame = shotFrame, ExitAfterFrames = exitAfter, ControlFromStdin = control,
+            Title = Bricktown.Game.GameInfo.Title,
+        });
+        if (code == 0 && rt.Log.ErrorCount > 0) code = 1;
+        return code;
     }
+
+    private static string? Env(string name) => Environment.GetEnvironmentVariable(name) is { Length: > 0 } v ? v : null;
 }

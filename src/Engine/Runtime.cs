@@ -53,6 +53,7 @@ public sealed class Runtime : IDisposable
     public Preferences Prefs { get; }
     public RandomSource SimRandom { get; }
     public RandomSource FxRandom { get; }
+    public Tweens.TweenManager Tweens { get; }
     public bool IsDisposed { get; private set; }
     public ScreenInfo Screen { get; } = new();
     public AppPlatform Platform { get; }
@@ -78,6 +79,7 @@ public sealed class Runtime : IDisposable
         Input = AddModule(new InputState());
         Interface = AddModule(new UiEventSystem());
         Audio = AddModule(new AudioSystem(this));
+        Tweens = AddModule(new Tweens.TweenManager(this));
     }
 
     /// <summary>Makes this runtime the current one of the calling thread.</summary>

@@ -33,7 +33,10 @@ public struct DrawItem
     public Vector2 End;
     public float Thickness;
     public string? Text;
+    /// <summary>Text height: pixels for screen items, world units for world items.</summary>
     public float FontSize;
+    /// <summary>Draws a camera's render texture instead of <see cref="Texture"/> (whole picture when Source is empty).</summary>
+    public RenderTexture? RenderSource;
 }
 
 /// <summary>
@@ -51,7 +54,7 @@ public sealed class DrawList
     public ReadOnlySpan<DrawItem> Items => new(_items, 0, _count);
     public Color Background { get; set; } = new(0.55f, 0.75f, 0.95f, 1f);
 
-    public void Clear() { _count = 0; _sequence = 0; }
+    public void Clear() { Array.Clear(_items, 0, _count); _count = 0; _sequence = 0; }
 
     public void Add(in DrawItem item)
     {
@@ -61,7 +64,17 @@ public sealed class DrawList
         slot.Sequence = _sequence++;
     }
 
-    public void Sort() => Array.Sort(_items, 0, _count, Comparer<DrawItem>.Create(s_compare));
+    /// <summary>Drops every item of a space (a camera that renders the world only).</summary>
+    public void RemoveSpace(DrawSpace space)
+    {
+        int w = 0;
+        for (int i = 0; i < _count; i++)
+            if (_items[i].Space != space) _items[w++] = _items[i];
+        Array.Clear(_items, w, _count - w);
+        _count = w;
+    }
+
+    public void Sort() => new Span<DrawItem>(_items, 0, _count).Sort(s_compare);
 
     private static int Compare(DrawItem a, DrawItem b)
     {

@@ -1,0 +1,194 @@
+using System.Numerics;
+using Bricktown.Engine;
+using Bricktown.Engine.Input;
+using Bricktown.Engine.Rendering;
+using Bricktown.Engine.Scenes;
+using Bricktown.Engine.Tweens;
+
+namespace Bricktown.App;
+
+/// <summary>
+/// What the window shows until the game scene exists: a ground that a click blasts (crater stamp, shock
+/// wave, particle burst and a magenta marker), tweened blocks, a trail, a line, text and a magnifier.
+/// </summary>
+public static class DemoScene
+{
+    public const string Name = "Demo";
+
+    public static void Build()
+    {
+        var holder = new GameObject("CameraHolder");
+        holder.Transform.Position = new Vector3(0, 4, -10);
+        var camNode = new GameObject("Main Camera", holder.Transform) { Tag = Camera.MainCameraTag };
+        var cam = camNode.AddComponent<Camera>();
+        cam.OrthographicSize = 10f;
+        camNode.AddComponent<DemoDirector>();
+
+        var white = StressScene.SolidTexture();
+        var block = Sprite.Whole(white, 8f);
+        var disc = Sprite.Whole(DiscTexture(64), 64f);
+
+        // ground: a destructible picture 40 x 8 units
+        var ground = new GameObject("Ground");
+        ground.Transform.Position = new Vector3(0, -4, 0);
+        var gsr = ground.AddComponent<SpriteRenderer>();
+        gsr.Sprite = Sprite.Whole(GroundTexture(640, 128), 16f);
+        ground.AddComponent<DestructibleSprite>();
+
+        // a tower of blocks with tweens
+        for (int i = 0; i < 6; i++)
+        {
+            var b = new GameObject($"Block{i}");
+            b.Transform.Position = new Vector3(-8 + i * 0.05f, 0.5f + i * 1.05f, 0);
+            var sr = b.AddComponent<SpriteRenderer>();
+            sr.Sprite = block;
+            sr.Color = i % 2 == 0 ? new Color(0.75f, 0.3f, 0.2f) : new Color(0.85f, 0.45f, 0.3f);
+            sr.SortingOrder = 1;
+        }
+        var spinner = new GameObject("Spinner");
+        spinner.Transform.Position = new Vector3(8, 5, 0);
+        spinner.Transform.LocalScale = new Vector3(2, 2, 1);
+        var ssr = spinner.AddComponent<SpriteRenderer>();
+        ssr.Sprite = block;
+        ssr.Color = new Color(0.2f, 0.5f, 0.85f);
+        spinner.Transform.TweenRotateBy(360f, 3f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
+        spinner.Transform.TweenLocalMoveY(8f, 1.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+
+        // a comet on a curved path with a trail
+        var comet = new GameObject("Comet");
+        comet.Transform.Position = new Vector3(-14, 10, 0);
+        var csr = comet.AddComponent<SpriteRenderer>();
+        csr.Sprite = disc;
+        csr.Color = Color.Yellow;
+        csr.SortingOrder = 3;
+        var trail = comet.AddComponent<TrailRenderer>();
+        trail.Time = 0.8f; trail.StartWidth = 0.5f; trail.StartColor = new Color(1, 0.8f, 0.2f, 0.9f); trail.EndColor = new Color(1, 0.3f, 0, 0);
+        comet.Transform.TweenPath(new[] { new Vector3(-4, 13, 0), new Vector3(4, 9, 0), new Vector3(14, 12, 0) }, 4f, PathType.CatmullRom)
+            .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+
+        // a smoke column
+        var smoke = new GameObject("Smoke");
+        smoke.Transform.Position = new Vector3(4, 0, 0);
+        var ps = smoke.AddComponent<ParticleSystem>();
+        ps.Sprite = disc; ps.StartLifetime = new MinMax(1.5f, 2.5f); ps.StartSpeed = new MinMax(1.5f, 3f); ps.StartSize = new MinMax(0.6f, 1.2f);
+        ps.RateOverTime = 25; ps.Angle = 15; ps.Radius = 0.4f; ps.SimulationSpace = SimulationSpace.World;
+        ps.StartColor = new MinMaxColor(new Color(0.5f, 0.5f, 0.5f, 0.8f), new Color(0.8f, 0.8f, 0.8f, 0.8f));
+        ps.ColorOverLifetime = Gradient.Between(Color.White, Color.White.WithAlpha(0));
+        ps.SizeOverLifetime = AnimationCurve.Linear(0, 0.6f, 1, 1.6f);
+        ps.SortingOrder = 2;
+
+        var line = new GameObject("Beam").AddComponent<LineRenderer>();
+        line.SetPositions(new[] { new Vector3(-18, 12, 0), new Vector3(-12, 8, 0), new Vector3(-6, 12, 0) });
+        line.StartWidth = 0.3f; line.EndWidth = 0.05f; line.StartColor = new Color(0.1f, 0.9f, 0.4f); line.EndColor = new Color(0.1f, 0.4f, 0.9f);
+
+        var title = new GameObject("Title");
+        title.Transform.Position = new Vector3(0, 11.5f, 0);
+        var text = title.AddComponent<WorldText>();
+        text.Text = "Bricktown"; text.FontSize = 2f; text.Color = new Color(0.15f, 0.15f, 0.3f);
+
+        // the magnifier: a second camera into a picture shown by the overlay
+        var magnifier = new GameObject("MagnifierCamera");
+        magnifier.Transform.Position = new Vector3(-8, 3, -10);
+        var mcam = magnifier.AddComponent<Camera>();
+        mcam.OrthographicSize = 3f;
+        mcam.TargetTexture = new RenderTexture("magnifier", 256, 256);
+        mcam.BackgroundColor = new Color(0.9f, 0.9f, 0.8f);
+
+        var hud = new GameObject("Overlay").AddComponent<DemoOverlay>();
+        hud.Magnifier = mcam.TargetTexture;
+        hud.Disc = disc;
+    }
+
+    internal static Texture DiscTexture(int size)
+    {
+        var t = new Texture("disc", size, size);
+        float r = size / 2f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r, r)) / r;
+                float a = Mathf.Clamp01((1f - d) * 8f);
+                int i = (y * size + x) * 4;
+                t.Pixels[i] = t.Pixels[i + 1] = t.Pixels[i + 2] = 255;
+                t.Pixels[i + 3] = (byte)(a * 255);
+            }
+        t.MarkChanged();
+        return t;
+    }
+
+    private static Texture GroundTexture(int w, int h)
+    {
+        var t = new Texture("ground", w, h);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                int i = (y * w + x) * 4;
+                bool grass = y < 12;
+                bool course = (y / 10 + x / 24) % 2 == 0;
+                t.Pixels[i] = (byte)(grass ? 70 : course ? 150 : 135);
+                t.Pixels[i + 1] = (byte)(grass ? 160 : course ? 100 : 88);
+                t.Pixels[i + 2] = (byte)(grass ? 60 : course ? 60 : 52);
+                t.Pixels[i + 3] = 255;
+            }
+        t.MarkChanged();
+        return t;
+    }
+}
+
+/// <summary>Turns clicks into blasts.</summary>
+internal sealed class DemoDirector : Component
+{
+    private Texture? _crater;
+    private Sprite? _marker;
+
+    protected override void Update()
+    {
+        var input = GameObject.Runtime.GetModule<InputState>();
+        if (input == null || !input.PointerWentDown) return;
+        var cam = Camera.Main;
+        if (cam == null) return;
+        var p = cam.ScreenToWorldPoint(input.PointerPosition);
+        _crater ??= DemoScene.DiscTexture(64);
+        _marker ??= Sprite.Whole(StressScene.SolidTexture("marker"), 8f);
+        DestructibleSprite.StampAll(~0, _crater, p, new Vector2(5, 5), 0f);
+        DistortionWave.Start(p, 1.2f, AnimationCurve.Linear(0, 0, 1, 12), AnimationCurve.Linear(0, 0.8f, 1, 0), AnimationCurve.Constant(1.5f));
+        var burst = new GameObject("Burst");
+        burst.Transform.Position = new Vector3(p, 0);
+        var ps = burst.AddComponent<ParticleSystem>();
+        ps.Looping = false; ps.Duration = 0.1f; ps.RateOverTime = 0; ps.Shape = ParticleShape.Circle; ps.Radius = 0.3f;
+        ps.StartSpeed = new MinMax(4, 9); ps.StartLifetime = new MinMax(0.6f, 1.2f); ps.StartSize = new MinMax(0.2f, 0.5f);
+        ps.StartColor = new MinMaxColor(new Color(1, 0.8f, 0.2f), new Color(1, 0.3f, 0.1f)); ps.GravityModifier = 1f; ps.SortingOrder = 5;
+        ps.Emit(60);
+        // the marker stays, so a screenshot can tell the click arrived
+        var marker = new GameObject("ClickMarker");
+        marker.Transform.Position = new Vector3(p, 0);
+        marker.Transform.LocalScale = new Vector3(2.5f, 2.5f, 1);
+        var msr = marker.AddComponent<SpriteRenderer>();
+        msr.Sprite = _marker; msr.Color = new Color(1, 0, 1); msr.SortingOrder = 20;
+        marker.Transform.TweenPunchScale(new Vector3(0.5f, 0.5f, 0), 0.4f);
+        GameObject.Runtime.Log.Info($"click at {p.X:0.0},{p.Y:0.0}");
+    }
+}
+
+/// <summary>Screen-space overlay: a caption and the magnifier picture.</summary>
+internal sealed class DemoOverlay : Component, IDrawable
+{
+    public RenderTexture? Magnifier;
+    public Sprite? Disc;
+
+    public void Draw(DrawList list)
+    {
+        var ctx = RenderContext.Of(GameObject.Runtime);
+        list.Add(new DrawItem
+        {
+            Kind = DrawKind.Text, Space = DrawSpace.Screen, Text = "Bricktown engine demo - click to blast the ground",
+            Position = new Vector2(24, ctx.ScreenHeight - 40), FontSize = 32, Color = new Color(0.1f, 0.1f, 0.2f), Align = TextAlign.Left,
+        });
+        if (Magnifier != null)
+        {
+            var pos = new Vector2(ctx.ScreenWidth - 24, 24);
+            list.Add(new DrawItem { Kind = DrawKind.Rect, Space = DrawSpace.Screen, Position = pos + new Vector2(6, -6), Size = new Vector2(268, 268), Origin = new Vector2(1, 0), Color = new Color(0.1f, 0.1f, 0.1f) });
+            list.Add(new DrawItem { Kind = DrawKind.Sprite, Space = DrawSpace.Screen, RenderSource = Magnifier, Position = pos, Size = new Vector2(256, 256), Origin = new Vector2(1, 0), Color = Color.White, Order = 1 });
+        }
+    }
+}

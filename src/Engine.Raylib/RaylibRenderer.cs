@@ -1,0 +1,365 @@
+using System.Numerics;
+using System.Text;
+using Bricktown.Engine.Rendering;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Bricktown.Engine.Raylib;
+
+/// <summary>
+/// Draws a frame with raylib: cameras that render into textures first (by depth), then the main camera's
+/// view of the world (through the distortion pass while waves are live), then the screen-space items on
+/// top. World items go through the camera; screen items are pixels with the origin at the bottom left.
+/// Only reads the simulation. Window thread only.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
+{
+    private readonly DrawList _list = new();
+    private readonly DrawList _cameraList = new();
+    private readonly TextureCache _cache = new();
+    private readonly List<Rendering.Camera> _cameras = new();
+    private DistortionPass? _distortion;
+    private Font _font;
+    private bool _fontLoaded;
+    private readonly byte[] _textBuffer = new byte[1024];
+    private string? _screenshotPath;
+
+    /// <summary>Items drawn in the last frame.</summary>
+    public int LastItemCount { get; private set; }
+    public int FramesDrawn { get; private set; }
+    public event Action<string, bool>? ScreenshotTaken;
+
+    /// <summary>Saves the next frame as a PNG.</summary>
+    public void RequestScreenshot(string path) => _screenshotPath = path;
+
+    private void EnsureResources(Runtime rt)
+    {
+        if (_fontLoaded) return;
+        _fontLoaded = true;
+        _font = Raylib_cs.Raylib.GetFontDefault();
+        foreach (var path in FontCandidates)
+        {
+            if (!File.Exists(path)) continue;
+            // a TTF needs its codepoints listed: ASCII, Latin-1 and a few punctuation marks
+            var cps = new List<int>();
+            for (int c = 32; c < 127; c++) cps.Add(c);
+            for (int c = 160; c < 256; c++) cps.Add(c);
+            cps.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC });
+            var f = Raylib_cs.Raylib.LoadFontEx(path, 64, cps.ToArray(), cps.Count);
+            if (f.Texture.Id != 0 && f.GlyphCount > 0)
+            {
+                Raylib_cs.Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+                _font = f;
+                rt.Log.Info($"font: {path}");
+                break;
+            }
+        }
+        _distortion = new DistortionPass();
+        if (!_distortion.Ok) rt.Log.Info("distortion shader unavailable; shock waves are not drawn");
+    }
+
+    private static readonly string[] FontCandidates =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "C:/Windows/Fonts/arialbd.ttf",
+        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+    };
+
+    public void Render(Runtime rt)
+    {
+        EnsureResources(rt);
+        _cache.BeginFrame();
+        var ctx = RenderContext.Of(rt);
+        int w = Raylib_cs.Raylib.GetScreenWidth(), h = Raylib_cs.Raylib.GetScreenHeight();
+
+        // cameras that draw into textures (the magnifier), in depth order
+        _cameras.Clear();
+        foreach (var c in ctx.AllCameras) if (c.IsActiveAndEnabled && c.TargetTexture != null) _cameras.Add(c);
+        _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        foreach (var cam in _cameras)
+        {
+            var target = _cache.Get(cam.TargetTexture!);
+            SceneDrawer.Build(rt, _cameraList, cam.CullingMask, includeScreen: false);
+            Raylib_cs.Raylib.BeginTextureMode(target);
+            Raylib_cs.Raylib.ClearBackground(ToRl(cam.BackgroundColor));
+            var view = new View(cam, cam.TargetTexture!.Width, cam.TargetTexture.Height);
+            DrawItems(_cameraList, view, DrawSpace.World);
+            Raylib_cs.Raylib.EndTextureMode();
+        }
+
+        var main = ctx.MainCamera;
+        if (main?.TargetTexture != null) main = null;
+        SceneDrawer.Build(rt, _list, main?.CullingMask ?? ~0);
+        LastItemCount = _list.Count;
+        var mainView = main != null ? new View(main, w, h) : View.Default(w, h);
+        var background = main?.BackgroundColor ?? _list.Background;
+
+        int waves = CollectWaves(ctx, mainView);
+        Raylib_cs.Raylib.BeginDrawing();
+        try
+        {
+            if (waves > 0)
+            {
+                var target = _distortion!.Target(w, h);
+                Raylib_cs.Raylib.BeginTextureMode(target);
+                Raylib_cs.Raylib.ClearBackground(ToRl(background));
+                DrawItems(_list, mainView, DrawSpace.World);
+                Raylib_cs.Raylib.EndTextureMode();
+                Raylib_cs.Raylib.ClearBackground(RlColor.Black);
+                _distortion.Present(waves);
+            }
+            else
+            {
+                Raylib_cs.Raylib.ClearBackground(ToRl(background));
+                DrawItems(_list, mainView, DrawSpace.World);
+            }
+            DrawItems(_list, mainView, DrawSpace.Screen);
+            if (_screenshotPath != null) SaveScreenshot(rt);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.EndDrawing();
+            FramesDrawn++;
+        }
+    }
+
+    private int CollectWaves(RenderContext ctx, View view)
+    {
+        if (_distortion is not { Ok: true }) return 0;
+        var all = ctx.Waves;
+        int n = 0;
+        // the newest waves win when there are more than the shader takes
+        for (int i = all.Count - 1; i >= 0 && n < DistortionPass.MaxWaves; i--)
+        {
+            var wave = all[i];
+            if (!wave.IsAlive) continue;
+            float amp = wave.CurrentAmplitude, radius = wave.CurrentRadius * view.Zoom, size = wave.CurrentWaveSize * view.Zoom;
+            if (amp <= 0 || size <= 0) continue;
+            _distortion.SetWave(n++, view.ToScreenUp(wave.Position), radius, size, amp);
+        }
+        return n;
+    }
+
+    private void SaveScreenshot(Runtime rt)
+    {
+        var path = _screenshotPath!;
+        _screenshotPath = null;
+        bool ok = false;
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir != null) Directory.CreateDirectory(dir);
+            Rlgl.DrawRenderBatchActive();
+            var img = Raylib_cs.Raylib.LoadImageFromScreen();
+            ok = Raylib_cs.Raylib.ExportImage(img, path);
+            Raylib_cs.Raylib.UnloadImage(img);
+        }
+        catch (Exception e) { rt.Log.Exception($"screenshot {path}", e); }
+        if (ok) rt.Log.Info($"screenshot saved: {path}");
+        else rt.Log.Error($"screenshot failed: {path}");
+        ScreenshotTaken?.Invoke(path, ok);
+    }
+
+    // ---------- the view ----------
+
+    /// <summary>World → window pixels (y down) for one camera and target size.</summary>
+    private readonly struct View
+    {
+        public readonly Vector2 Center;
+        public readonly float Zoom, Rotation, Width, Height;
+        public readonly Vector2 Min, Max;
+
+        public View(Rendering.Camera cam, int w, int h)
+        {
+            Center = cam.ViewCenter;
+            Zoom = h / (2f * MathF.Max(1e-4f, cam.OrthographicSize));
+            Rotation = cam.ViewRotation;
+            Width = w; Height = h;
+            (Min, Max) = cam.ViewBounds;
+            // a render texture may have another aspect than the window the camera reports
+            var half = new Vector2(w, h) / (2f * Zoom);
+            var r = MathF.Abs(Rotation) > 0.01f ? half.Length() : 0f;
+            Min = Center - (r > 0 ? new Vector2(r) : half);
+            Max = Center + (r > 0 ? new Vector2(r) : half);
+        }
+
+        private View(Vector2 center, float zoom, int w, int h)
+        {
+            Center = center; Zoom = zoom; Rotation = 0; Width = w; Height = h;
+            var half = new Vector2(w, h) / (2f * zoom);
+            Min = center - half; Max = center + half;
+        }
+
+        public static View Default(int w, int h) => new(Vector2.Zero, h / 10f, w, h);
+
+        /// <summary>Window pixels, origin bottom left, y up.</summary>
+        public Vector2 ToScreenUp(Vector2 world)
+        {
+            var rel = world - Center;
+            if (Rotation != 0) rel = Mathf.Rotate(rel, -Rotation);
+            return rel * Zoom + new Vector2(Width * 0.5f, Height * 0.5f);
+        }
+
+        /// <summary>Raylib pixels, origin top left, y down.</summary>
+        public Vector2 ToRaylib(Vector2 world)
+        {
+            var p = ToScreenUp(world);
+            return new Vector2(p.X, Height - p.Y);
+        }
+
+        public bool MaybeVisible(Vector2 p, float radius) =>
+            p.X + radius >= Min.X && p.X - radius <= Max.X && p.Y + radius >= Min.Y && p.Y - radius <= Max.Y;
+    }
+
+    // ---------- items ----------
+
+    private void DrawItems(DrawList list, View view, DrawSpace space)
+    {
+        var items = list.Items;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var it = ref items[i];
+            if (it.Space != space) continue;
+            if (space == DrawSpace.World) DrawWorld(in it, view);
+            else DrawScreen(in it, view.Height);
+        }
+    }
+
+    private void DrawWorld(in DrawItem it, View v)
+    {
+        switch (it.Kind)
+        {
+            case DrawKind.Line:
+            {
+                var mid = (it.Position + it.End) * 0.5f;
+                if (!v.MaybeVisible(mid, Vector2.Distance(it.Position, it.End) * 0.5f + it.Thickness)) return;
+                Raylib_cs.Raylib.DrawLineEx(v.ToRaylib(it.Position), v.ToRaylib(it.End), MathF.Max(1f, it.Thickness * v.Zoom), ToRl(it.Color));
+                return;
+            }
+            case DrawKind.Circle:
+            {
+                float r = MathF.Max(it.Size.X, it.Size.Y) * 0.5f;
+                if (!v.MaybeVisible(it.Position, r)) return;
+                Raylib_cs.Raylib.DrawCircleV(v.ToRaylib(it.Position), MathF.Max(0.5f, r * v.Zoom), ToRl(it.Color));
+                return;
+            }
+            case DrawKind.Text:
+            {
+                if (!v.MaybeVisible(it.Position, it.FontSize * (it.Text?.Length ?? 0))) return;
+                var p = v.ToRaylib(it.Position);
+                DrawText(in it, p, it.Size * v.Zoom, it.FontSize * v.Zoom, -(it.Rotation - v.Rotation));
+                return;
+            }
+            default:
+            {
+                float reach = it.Size.Length();
+                if (!v.MaybeVisible(it.Position, reach)) return;
+                var p = v.ToRaylib(it.Position);
+                var size = it.Size * v.Zoom;
+                DrawQuad(in it, p, size, -(it.Rotation - v.Rotation));
+                return;
+            }
+        }
+    }
+
+    private void DrawScreen(in DrawItem it, float height)
+    {
+        var p = new Vector2(it.Position.X, height - it.Position.Y);
+        switch (it.Kind)
+        {
+            case DrawKind.Line:
+                Raylib_cs.Raylib.DrawLineEx(p, new Vector2(it.End.X, height - it.End.Y), MathF.Max(1f, it.Thickness), ToRl(it.Color));
+                return;
+            case DrawKind.Circle:
+                Raylib_cs.Raylib.DrawCircleV(p, MathF.Max(it.Size.X, it.Size.Y) * 0.5f, ToRl(it.Color));
+                return;
+            case DrawKind.Text:
+                DrawText(in it, p, it.Size, it.FontSize, -it.Rotation);
+                return;
+            default:
+                DrawQuad(in it, p, it.Size, -it.Rotation);
+                return;
+        }
+    }
+
+    /// <summary>A sprite or rect whose pivot lands at <paramref name="p"/> (raylib pixels), turned clockwise by <paramref name="rlRotation"/>.</summary>
+    private void DrawQuad(in DrawItem it, Vector2 p, Vector2 size, float rlRotation)
+    {
+        if (size.X <= 0 || size.Y <= 0) return;
+        var origin = new Vector2(it.Origin.X * size.X, (1f - it.Origin.Y) * size.Y);
+        var dest = new Rectangle(p.X, p.Y, size.X, size.Y);
+        var color = ToRl(it.Color);
+        if (it.RenderSource != null)
+        {
+            var rt = _cache.Get(it.RenderSource);
+            var s = it.Source.Width > 0 ? it.Source : new RectInt(0, 0, it.RenderSource.Width, it.RenderSource.Height);
+            // stored bottom-up: flip the source vertically
+            var src = new Rectangle(s.X, it.RenderSource.Height - s.Y - s.Height, s.Width * (it.FlipX ? -1 : 1), -s.Height * (it.FlipY ? -1 : 1));
+            Raylib_cs.Raylib.DrawTexturePro(rt.Texture, src, dest, origin, rlRotation, color);
+            return;
+        }
+        if (it.Texture == null)
+        {
+            Raylib_cs.Raylib.DrawRectanglePro(dest, origin, rlRotation, color);
+            return;
+        }
+        var tex = _cache.Get(it.Texture);
+        var r = it.Source.Width > 0 ? it.Source : new RectInt(0, 0, it.Texture.Width, it.Texture.Height);
+        var source = new Rectangle(r.X, r.Y, r.Width * (it.FlipX ? -1 : 1), r.Height * (it.FlipY ? -1 : 1));
+        Raylib_cs.Raylib.DrawTexturePro(tex, source, dest, origin, rlRotation, color);
+    }
+
+    /// <summary>
+    /// Text: with a size, laid in that rect (pivot Origin) aligned horizontally and centred vertically;
+    /// without one, anchored at the point by its alignment and centred vertically.
+    /// </summary>
+    private void DrawText(in DrawItem it, Vector2 p, Vector2 rect, float fontSize, float rlRotation)
+    {
+        if (string.IsNullOrEmpty(it.Text) || fontSize < 1f) return;
+        int n = Utf8(it.Text);
+        if (n <= 0) return;
+        const float spacingFactor = 0.05f;
+        fixed (byte* b = _textBuffer)
+        {
+            var sb = (sbyte*)b;
+            var measure = Raylib_cs.Raylib.MeasureTextEx(_font, sb, fontSize, fontSize * spacingFactor);
+            float ax = it.Align switch { TextAlign.Left => 0f, TextAlign.Right => 1f, _ => 0.5f };
+            Vector2 origin;
+            if (rect.X > 0 && rect.Y > 0)
+            {
+                // the rect's top-left relative to the pivot, then the text inside it
+                var topLeft = new Vector2(-it.Origin.X * rect.X, -(1f - it.Origin.Y) * rect.Y);
+                var inside = new Vector2(ax * (rect.X - measure.X), (rect.Y - measure.Y) * 0.5f);
+                origin = -(topLeft + inside);
+            }
+            else origin = new Vector2(ax * measure.X, measure.Y * 0.5f);
+            Raylib_cs.Raylib.DrawTextPro(_font, sb, p, origin, rlRotation, fontSize, fontSize * spacingFactor, ToRl(it.Color));
+        }
+    }
+
+    private int Utf8(string s)
+    {
+        int max = _textBuffer.Length - 1;
+        int n;
+        if (Encoding.UTF8.GetMaxByteCount(s.Length) <= max) n = Encoding.UTF8.GetBytes(s, _textBuffer);
+        else
+        {
+            var chars = s.AsSpan(0, Math.Min(s.Length, max / 4));
+            n = Encoding.UTF8.GetBytes(chars, _textBuffer);
+        }
+        _textBuffer[n] = 0;
+        return n;
+    }
+
+    private static RlColor ToRl(Color c) => new(Rendering.Texture.ToByte(c.R), Rendering.Texture.ToByte(c.G), Rendering.Texture.ToByte(c.B), Rendering.Texture.ToByte(c.A));
+
+    public void Dispose()
+    {
+        _cache.Dispose();
+        _distortion?.Dispose();
+        if (_fontLoaded && _font.Texture.Id != Raylib_cs.Raylib.GetFontDefault().Texture.Id) Raylib_cs.Raylib.UnloadFont(_font);
+    }
+}

@@ -1,0 +1,120 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Bricktown.Engine.Rendering;
+using Raylib_cs;
+
+namespace Bricktown.Engine.Raylib;
+
+public sealed class WindowOptions
+{
+    public int Width { get; init; } = 1820;
+    public int Height { get; init; } = 1080;
+    public string Title { get; init; } = "Bricktown";
+    public int TargetFps { get; init; } = 60;
+    /// <summary>Save this frame (1-based) to <see cref="ScreenshotPath"/>.</summary>
+    public int ScreenshotFrame { get; init; }
+    public string? ScreenshotPath { get; init; }
+    /// <summary>Close after this many frames (0 = run until closed).</summary>
+    public int ExitAfterFrames { get; init; }
+    /// <summary>Read commands from standard input, one a line: "shot PATH" saves the next frame, "quit" closes.</summary>
+    public bool ControlFromStdin { get; init; }
+}
+
+/// <summary>
+/// Opens the window and runs the frame loop: each frame calls <see cref="Runtime.Step"/> with the real
+/// frame time and the raylib renderer, on this (the window's) thread. The window is resizable; its default
+/// size is scaled down to fit the monitor.
+/// </summary>
+public static class WindowHost
+{
+    /// <summary>Raylib kills the process when there is no display, so look before opening a window.</summary>
+    public static bool HasDisplay(out string reason)
+    {
+        reason = "";
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return true;
+        reason = "no display (DISPLAY is not set). Run on a desktop, or under a virtual screen: " +
+                 "xvfb-run -a -s \"-screen 0 1920x1080x24\" dotnet run --project src/App -c Release";
+        return false;
+    }
+
+    /// <summary>Runs until the window closes (or the options end it); returns the process exit code.</summary>
+    public static int Run(Runtime rt, WindowOptions o)
+    {
+        if (!HasDisplay(out var reason))
+        {
+            rt.Log.Error(reason);
+            return 2;
+        }
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib_cs.Raylib.InitWindow(o.Width, o.Height, o.Title);
+        if (!Raylib_cs.Raylib.IsWindowReady())
+        {
+            rt.Log.Error("the window could not be opened");
+            return 3;
+        }
+        FitToMonitor(o);
+        Raylib_cs.Raylib.SetTargetFPS(o.TargetFps > 0 ? o.TargetFps : 60);
+        rt.Clock.TargetFrameRate = o.TargetFps;
+
+        var commands = new ConcurrentQueue<string>();
+        if (o.ControlFromStdin) StartStdinReader(commands);
+
+        var renderer = new RaylibRenderer();
+        var ctx = RenderContext.Of(rt);
+        rt.Log.Info($"window ready {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}");
+        var clock = Stopwatch.StartNew();
+        long frames = 0;
+        bool quit = false;
+        int exitCode = 0;
+        while (!quit && !Raylib_cs.Raylib.WindowShouldClose())
+        {
+            while (commands.TryDequeue(out var cmd))
+            {
+                if (cmd == "quit") quit = true;
+                else if (cmd.StartsWith("shot ", StringComparison.Ordinal)) renderer.RequestScreenshot(cmd[5..].Trim());
+                else if (cmd.Length > 0) rt.Log.Info($"unknown command: {cmd}");
+            }
+            if (quit) break;
+            if (o.ScreenshotPath != null && frames + 1 == o.ScreenshotFrame) renderer.RequestScreenshot(o.ScreenshotPath);
+            ctx.SetScreenSize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+            rt.Step(Raylib_cs.Raylib.GetFrameTime(), renderer);
+            frames++;
+            if (o.ExitAfterFrames > 0 && frames >= o.ExitAfterFrames) quit = true;
+        }
+        var seconds = clock.Elapsed.TotalSeconds;
+        rt.Log.Info($"frames {frames} in {seconds:0.00} s, {(seconds > 0 ? frames / seconds : 0):0.0} fps, {renderer.LastItemCount} items last frame");
+        // GPU resources go before the context does
+        renderer.Dispose();
+        Raylib_cs.Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    private static void FitToMonitor(WindowOptions o)
+    {
+        int m = Raylib_cs.Raylib.GetCurrentMonitor();
+        int mw = Raylib_cs.Raylib.GetMonitorWidth(m), mh = Raylib_cs.Raylib.GetMonitorHeight(m);
+        if (mw <= 0 || mh <= 0) return;
+        float scale = MathF.Min(1f, MathF.Min(mw / (float)o.Width, mh / (float)o.Height));
+        if (scale >= 1f) return;
+        int w = (int)(o.Width * scale), h = (int)(o.Height * scale);
+        Raylib_cs.Raylib.SetWindowSize(w, h);
+        Raylib_cs.Raylib.SetWindowPosition((mw - w) / 2, (mh - h) / 2);
+    }
+
+    private static void StartStdinReader(ConcurrentQueue<string> commands)
+    {
+        var t = new Thread(() =>
+        {
+            try
+            {
+                string? line;
+                while ((line = Console.In.ReadLine()) != null) commands.Enqueue(line.Trim());
+            }
+            catch (IOException) { }
+            commands.Enqueue("quit");
+        }) { IsBackground = true, Name = "stdin commands" };
+        t.Start();
+    }
+}

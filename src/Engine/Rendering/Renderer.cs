@@ -1,0 +1,36 @@
+using Bricktown.Engine.Scenes;
+
+namespace Bricktown.Engine.Rendering;
+
+/// <summary>A component that draws: sorting layer and order, and the draw-list hook.</summary>
+public abstract class Renderer : Component, IDrawable
+{
+    private string _layerName = SortingLayers.Default;
+    private int _layerValue;
+    private int _layerVersion = -1;
+
+    public string SortingLayerName
+    {
+        get => _layerName;
+        set { _layerName = string.IsNullOrEmpty(value) ? SortingLayers.Default : value; _layerVersion = -1; }
+    }
+
+    /// <summary>Order within the layer; any int (counters grow and may go negative).</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>The layer's place in the drawing order.</summary>
+    public int SortingLayerValue
+    {
+        get
+        {
+            if (_layerVersion != SortingLayers.Version)
+            {
+                _layerValue = SortingLayers.ValueOf(_layerName);
+                _layerVersion = SortingLayers.Version;
+            }
+            return _layerValue;
+        }
+    }
+
+    public abstract void Draw(DrawList list);
+}

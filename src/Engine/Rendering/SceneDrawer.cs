@@ -1,0 +1,39 @@
+using Bricktown.Engine.Scenes;
+
+namespace Bricktown.Engine.Rendering;
+
+/// <summary>
+/// Fills a draw list from the scene: roots in order, each subtree depth-first, every drawable component
+/// that is active and enabled (a hidden node hides its whole subtree). Only reads the simulation.
+/// </summary>
+public static class SceneDrawer
+{
+    /// <summary>Clears the list, fills it and sorts it. <paramref name="layerMask"/> keeps nodes whose layer bit is set.</summary>
+    public static void Build(Runtime rt, DrawList list, int layerMask = ~0, bool includeScreen = true)
+    {
+        list.Clear();
+        var roots = rt.Roots;
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i], list, layerMask, rt.Log);
+        if (!includeScreen) list.RemoveSpace(DrawSpace.Screen);
+        list.Sort();
+    }
+
+    private static void Visit(GameObject go, DrawList list, int layerMask, Content.Log log)
+    {
+        if (!go.ActiveInHierarchy || !go.IsAlive) return;
+        if ((layerMask & (1 << go.Layer)) != 0)
+        {
+            var comps = go.ComponentList;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is IDrawable d && comps[i].IsActiveAndEnabled)
+                {
+                    try { d.Draw(list); }
+                    catch (Exception e) { log.Exception($"draw of {comps[i]}", e); }
+                }
+            }
+        }
+        var kids = go.Transform.ChildList;
+        for (int i = 0; i < kids.Count; i++) Visit(kids[i].GameObject, list, layerMask, log);
+    }
+}
