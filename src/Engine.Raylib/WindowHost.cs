@@ -62,7 +62,8 @@ public static class WindowHost
         if (o.ControlFromStdin) StartStdinReader(commands);
 
         var renderer = new RaylibRenderer();
-        var ctx = RenderContext.Of(rt);
+        rt.Input.Source = new RaylibInputSource();
+        rt.Audio.Backend = new RaylibAudioBackend(rt.Log);
         rt.Log.Info($"window ready {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}");
         var clock = Stopwatch.StartNew();
         long frames = 0;
@@ -78,7 +79,7 @@ public static class WindowHost
             }
             if (quit) break;
             if (o.ScreenshotPath != null && frames + 1 == o.ScreenshotFrame) renderer.RequestScreenshot(o.ScreenshotPath);
-            ctx.SetScreenSize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+            RaylibPlatform.BeforeFrame(rt);
             rt.Step(Raylib_cs.Raylib.GetFrameTime(), renderer);
             frames++;
             if (o.ExitAfterFrames > 0 && frames >= o.ExitAfterFrames) quit = true;
