@@ -49,6 +49,7 @@ public sealed class Runtime : IDisposable
     public Preferences Prefs { get; }
     public RandomSource SimRandom { get; }
     public RandomSource FxRandom { get; }
+    public Physics.PhysicsWorld2D Physics { get; }
     public bool IsDisposed { get; private set; }
 
     public Runtime(RuntimeOptions? options = null)
@@ -65,6 +66,7 @@ public sealed class Runtime : IDisposable
         Prefs = options.PreferencesPath != null ? Preferences.Open(options.PreferencesPath, Log) : Preferences.InMemory(Log);
         SimRandom = new RandomSource(options.Seed);
         FxRandom = new RandomSource(options.Seed ^ 0x5EED_F00D_CAFEUL);
+        Physics = AddModule(new Physics.PhysicsWorld2D(this));
     }
 
     /// <summary>Makes this runtime the current one of the calling thread.</summary>
