@@ -81,7 +81,11 @@ public abstract class Collider2D : PhysicsComponent
 
     protected internal override void OnEnable() => RequestSync();
     protected internal override void OnDisable() => RequestSync();
-    protected internal override void OnDestroy() => RequestSync();
+    protected internal override void OnDestroy()
+    {
+        Sync();
+        if (_ownBody != null && _ownBody.World != null && !PhysicsWorld.IsBusy) { PhysicsWorld.World.Remove(_ownBody); _ownBody = null; }
+    }
     protected internal override void OnLayerChanged() => ApplyFilter();
 
     internal Rigidbody2D? FindRigidbody()
@@ -133,15 +137,15 @@ public abstract class Collider2D : PhysicsComponent
             rb.Attached.Add(this);
             body = rb.Body;
             bodyPos = rb.Transform.Position2; bodyRot = rb.Transform.Rotation;
-            if (_ownBody != null && _ownBody.World != null) w.World.Remove(_ownBody);
+            if (_ownBody != null) _ownBody.Enabled = false;
         }
         else
         {
-            _ownBody ??= new Body { BodyType = nkast.Aether.Physics2D.Dynamics.BodyType.Static };
-            body = _ownBody;
             bodyPos = Transform.Position2; bodyRot = Transform.Rotation;
+            _ownBody ??= w.World.CreateBody(bodyPos.ToA(), bodyRot * Mathf.Deg2Rad, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
+            body = _ownBody;
             body.SetTransform(bodyPos.ToA(), bodyRot * Mathf.Deg2Rad);
-            if (body.World == null) w.World.Add(body);
+            body.Enabled = true;
         }
 
         var builder = ShapeBuilder.Begin(this, body, bodyPos, bodyRot);
@@ -164,7 +168,7 @@ public abstract class Collider2D : PhysicsComponent
     private void Teardown(bool unlist)
     {
         var body = Body;
-        if (body != null)
+        if (body != null && body.World != null)
             for (int i = Fixtures.Count - 1; i >= 0; i--) body.Remove(Fixtures[i]);
         Fixtures.Clear();
         if (AttachedRb != null)
@@ -174,7 +178,7 @@ public abstract class Collider2D : PhysicsComponent
             rb.Attached.Remove(this);
             rb.OnCollidersChanged();
         }
-        else if (unlist && _ownBody != null && _ownBody.World != null) PhysicsWorld.World.Remove(_ownBody);
+        else if (unlist && _ownBody != null) _ownBody.Enabled = false;
         Built = false;
         if (unlist) PhysicsWorld.RemoveCollider(this);
     }

@@ -239,6 +239,9 @@ public sealed class DistanceJoint2D : Joint2D
     private bool _autoDistance = true;
     private float _distance = 1f;
 
+    /// <summary>The connected anchor starts at the connected body's origin.</summary>
+    public DistanceJoint2D() => AutoConfigureConnectedAnchor = false;
+
     /// <summary>On: the distance is taken from the anchors when the joint goes live.</summary>
     public bool AutoConfigureDistance { get => _autoDistance; set { _autoDistance = value; Rebuild(); } }
 

@@ -32,9 +32,14 @@ public sealed class Rigidbody2D : PhysicsComponent
 
     internal Body Body => _body ??= CreateBody();
 
+    // Bodies stay in the Aether world for their whole life and are disabled while out of the
+    // simulation: Aether cannot teleport a body or remove its fixtures outside a world.
     private Body CreateBody()
     {
-        var b = new Body { BodyType = ToAether(_type), Tag = this, SleepingAllowed = true };
+        var b = PhysicsWorld.World.CreateBody(Transform.Position2.ToA(), Transform.Rotation * Mathf.Deg2Rad, ToAether(_type));
+        b.Enabled = false;
+        b.Tag = this;
+        b.SleepingAllowed = true;
         b.IgnoreGravity = _gravityScale != 1f;
         return b;
     }
@@ -60,8 +65,9 @@ public sealed class Rigidbody2D : PhysicsComponent
 
     protected internal override void OnDestroy()
     {
-        RequestSync();
+        Sync();
         foreach (var c in Attached.ToArray()) c.RequestSync();
+        if (_body != null && _body.World != null && !PhysicsWorld.IsBusy) PhysicsWorld.World.Remove(_body);
     }
 
     internal override void Sync()
@@ -74,7 +80,7 @@ public sealed class Rigidbody2D : PhysicsComponent
             b.BodyType = ToAether(_type);
             var pos = Transform.Position2;
             b.SetTransform(pos.ToA(), Transform.Rotation * Mathf.Deg2Rad);
-            w.World.Add(b);
+            b.Enabled = true;
             InWorld = true;
             w.AddBody(this);
             Stamp = Transform.ChangeStamp;
@@ -86,7 +92,7 @@ public sealed class Rigidbody2D : PhysicsComponent
             InWorld = false;
             foreach (var j in JointRefs.ToArray()) j.Sync();
             w.RemoveBody(this);
-            w.World.Remove(Body);
+            Body.Enabled = false;
         }
         else if (InWorld && Body.BodyType != ToAether(_type))
         {
