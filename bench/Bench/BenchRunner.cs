@@ -4,7 +4,9 @@ public static class BenchRunner
 {
     public static int Run(string[] args)
     {
-        Console.WriteLine("no benchmarks yet");
+        var filter = args.Length > 0 ? args[0].ToLowerInvariant() : "all";
+        var results = Path.Combine(AppContext.BaseDirectory, "../../../../results");
+        if (filter is "all" or "physics") PhysicsBench.Run(Path.GetFullPath(results));
         return 0;
     }
 }

@@ -244,8 +244,14 @@ public sealed partial class PhysicsWorld2D
         if (!append) SortAndDedupe(results);
     }
 
-    private static readonly Comparison<RaycastHit2D> s_byDistance = static (a, b) =>
-        a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Collider!.InstanceId.CompareTo(b.Collider!.InstanceId);
+    private sealed class ByDistance : IComparer<RaycastHit2D>
+    {
+        public int Compare(RaycastHit2D a, RaycastHit2D b) =>
+            a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Collider!.InstanceId.CompareTo(b.Collider!.InstanceId);
+    }
+
+    // a comparer object, not a Comparison: List.Sort(Comparison) allocates a wrapper per call
+    private static readonly ByDistance s_byDistance = new();
 
     internal static void SortAndDedupe(List<RaycastHit2D> hits)
     {
