@@ -32,7 +32,7 @@ public class EffectorAndQueryTests
     }
 
     [Fact]
-    public void QueriesRespectMasksAndComeNearestFirst()
+    public void QueriesFilterByMaskAndComeNearestFirst()
     {
         using var s = new PhysicsScene();
         int building = LayerMask.NameToLayer("building"), human = LayerMask.NameToLayer("human");
