@@ -14,6 +14,7 @@ public static class BenchRunner
     {
         ("engine", EngineBench.Run),
         ("drawing", _ => DrawingBench.Run()),
+        ("physics", _ => PhysicsBench.Run(FindResultsDir())),
     };
 
     public static int Run(string[] args)

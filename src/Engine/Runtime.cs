@@ -54,6 +54,7 @@ public sealed class Runtime : IDisposable
     public RandomSource SimRandom { get; }
     public RandomSource FxRandom { get; }
     public Tweens.TweenManager Tweens { get; }
+    public Physics.PhysicsWorld2D Physics { get; }
     public bool IsDisposed { get; private set; }
     public ScreenInfo Screen { get; } = new();
     public AppPlatform Platform { get; }
@@ -78,6 +79,7 @@ public sealed class Runtime : IDisposable
         Platform = AddModule(new AppPlatform());
         Input = AddModule(new InputState());
         Interface = AddModule(new UiEventSystem());
+        Physics = AddModule(new Physics.PhysicsWorld2D(this));
         Audio = AddModule(new AudioSystem(this));
         Tweens = AddModule(new Tweens.TweenManager(this));
     }
