@@ -127,6 +127,21 @@ public class PoolMgrTests
     }
 
     [Fact]
+    public void The_petrol_blast_of_both_tables_is_one_template_and_one_pool()
+    {
+        using var f = new PoolFixture();
+        f.Host.Runtime.Resources.RegisterTemplate("Effects/PetroDetructionEffect", () => new GameObject("PetroDetructionEffect"));
+        var fromBlocks = f.Mgr.GetBuildingEffectPrefabs(PrefabsBuildingEffectName.PetroDetructionEffect)!;
+        var fromBombs = f.Mgr.GetExplodeEffect(PrefabsExplodeEffectName.PetroDetructionEffect)!;
+        Assert.Same(fromBlocks, fromBombs);
+
+        var blast = PoolMgr.SpawnPool(fromBlocks)!;
+        blast.SetActive(true);
+        PoolMgr.Despawn(blast, false);
+        Assert.Same(blast, PoolMgr.SpawnPool(fromBombs));
+    }
+
+    [Fact]
     public void Start_up_finds_the_holders_and_warms_up_fifty_dust_effects()
     {
         using var f = new PoolFixture();

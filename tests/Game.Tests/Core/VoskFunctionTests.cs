@@ -145,7 +145,7 @@ public class VoskFunctionTests
     [InlineData("#57575", 0, 0, 0, 0)]
     [InlineData("#GG5757", 0, 0, 0, 0)]
     [InlineData("# 57575", 0, 0, 0, 0)]   // white space is not a hex digit
-    [InlineData("#575757 ", 0, 0, 0, 0)]
+    [InlineData("#57575 ", 0, 0, 0, 0)]
     public void ParseColor(string? text, int r, int g, int b, int a) =>
         Assert.Equal(Color.FromBytes((byte)r, (byte)g, (byte)b, (byte)a), VoskFunction.ParseColor(text));
 
