@@ -1,0 +1,176 @@
+using System.Numerics;
+using Bricktown.Engine;
+using Bricktown.Engine.Content;
+using Bricktown.Engine.Rendering;
+using Bricktown.Engine.Scenes;
+
+namespace Bricktown.Game.Core;
+
+/// <summary>
+/// Stateless helpers every subsystem calls: finding parts by name, random choices, line and
+/// rotation helpers, sprites and text by resource path, colours, scene tests.
+/// Names compare exactly (case-sensitive); inactive nodes are searched like active ones.
+/// </summary>
+public static class VoskFunction
+{
+    public const float RadToDeg = 57.29578f;
+
+    // ---------- scene tree ----------
+
+    /// <summary>
+    /// Breadth-first search of <paramref name="t"/> and its descendants, <paramref name="t"/> first:
+    /// the shallowest match wins, ties go to the one reached first in child order.
+    /// </summary>
+    public static Transform? FindFirstChildWithName(Transform t, string name)
+    {
+        var queue = new Queue<Transform>();
+        queue.Enqueue(t);
+        while (queue.Count > 0)
+        {
+            var node = queue.Dequeue();
+            if (string.Equals(node.GameObject.Name, name, StringComparison.Ordinal)) return node;
+            var kids = node.Children;
+            for (int i = 0; i < kids.Count; i++) queue.Enqueue(kids[i]);
+        }
+        return null;
+    }
+
+    public static GameObject? FindFirstChildWithName(GameObject t, string name) => FindFirstChildWithName(t.Transform, name)?.GameObject;
+
+    /// <summary>Every node of the subtree bearing the name, in breadth-first order.</summary>
+    public static Transform[] FindAllChildrenWithName(Transform t, string name)
+    {
+        var found = new List<Transform>();
+        var queue = new Queue<Transform>();
+        queue.Enqueue(t);
+        while (queue.Count > 0)
+        {
+            var node = queue.Dequeue();
+            if (string.Equals(node.GameObject.Name, name, StringComparison.Ordinal)) found.Add(node);
+            var kids = node.Children;
+            for (int i = 0; i < kids.Count; i++) queue.Enqueue(kids[i]);
+        }
+        return found.ToArray();
+    }
+
+    /// <summary>The topmost ancestor; the node itself when it has no parent.</summary>
+    public static Transform GetBigestParent(Transform t)
+    {
+        while (t.Parent != null) t = t.Parent;
+        return t;
+    }
+
+    /// <summary>Destroys every direct child (at the end of the frame, so the loop reaches them all).</summary>
+    public static void ClearChildren(Transform transform)
+    {
+        for (int i = 0; i < transform.ChildCount; i++) EngineObject.Destroy(transform.GetChild(i).GameObject);
+    }
+
+    // ---------- random choices (the simulation stream, half-open integer ranges) ----------
+
+    /// <summary>True with probability percent/100: never for 0 or less, always for 100 or more.</summary>
+    public static bool GetRandom(int _percent) => Rng.Range(0, 100) < _percent;
+
+    public static bool TrueOrFasle() => Rng.Range(0, 2) == 0;
+
+    public static int GetNegativeOrPositiveNumber() => Rng.Range(0, 2) == 1 ? -1 : 1;
+
+    /// <summary>A uniformly chosen element; the list must not be empty.</summary>
+    public static T GetRandomElement<T>(List<T> list) => list[Rng.Range(0, list.Count)];
+
+    /// <summary>A uniformly chosen element; the array must not be empty.</summary>
+    public static T GetRandomElement<T>(T[] array) => array[Rng.Range(0, array.Length)];
+
+    // ---------- lines and rotations ----------
+
+    /// <summary>The point of the line through A and B at height yC (the line is neither vertical nor horizontal).</summary>
+    public static Vector2 GetSpawnPosBaseYPos(Vector2 pointA, Vector2 pointB, float yC)
+    {
+        float k = (pointA.Y - pointB.Y) / (pointA.X - pointB.X);
+        float c = pointA.Y - pointA.X * k;
+        return new Vector2((yC - c) / k, yC);
+    }
+
+    /// <summary>The point of the line through A and B at x = xC (the line is not vertical).</summary>
+    public static Vector2 GetSpawnPosBaseXPos(Vector2 pointA, Vector2 pointB, float xC)
+    {
+        float k = (pointA.Y - pointB.Y) / (pointA.X - pointB.X);
+        float c = pointA.Y - pointA.X * k;
+        return new Vector2(xC, k * xC + c);
+    }
+
+    /// <summary>The z rotation, in degrees, that turns the x axis onto the direction.</summary>
+    public static float GetQuaternionFromDirection(Vector2 direction) => MathF.Atan2(direction.Y, direction.X) * RadToDeg;
+
+    public static float DirectionToQuaternion(Vector2 _direction) => GetQuaternionFromDirection(_direction);
+
+    // ---------- resources and sprites ----------
+
+    /// <summary>
+    /// "sheet,name" takes the sprite of that name from the sheet (only the first comma splits);
+    /// a path without a comma is one whole sprite. Empty or missing gives null.
+    /// </summary>
+    public static Sprite? LoadSprite(string? path)
+    {
+        if (string.IsNullOrEmpty(path)) return null;
+        var comma = path.IndexOf(',');
+        if (comma < 0) return Resources.LoadSprite(path);
+        return LoadSubSprite(path[..comma], path[(comma + 1)..]);
+    }
+
+    /// <summary>The first sprite of the sheet whose name is exactly <paramref name="spriteName"/>; null when none.</summary>
+    public static Sprite? LoadSubSprite(string imagePath, string spriteName)
+    {
+        if (string.IsNullOrEmpty(imagePath)) return null;
+        var sprites = Resources.LoadAllSprites(imagePath);
+        for (int i = 0; i < sprites.Count; i++)
+            if (string.Equals(sprites[i].Name, spriteName, StringComparison.Ordinal)) return sprites[i];
+        return null;
+    }
+
+    /// <summary>The text resource at the path; the empty string when there is none.</summary>
+    public static string LoadTextFile(string path) => Resources.LoadText(path) ?? "";
+
+    /// <summary>
+    /// Copies the sprite's pixels into a texture of its own (point filtered), so the copy can be
+    /// painted without touching the shared sheet.
+    /// </summary>
+    public static Sprite CloneSprite(Sprite sprite)
+    {
+        var r = sprite.Rect;
+        var src = sprite.Texture;
+        var tex = new Texture(sprite.Name, r.Width, r.Height) { Smooth = false };
+        for (int y = 0; y < r.Height; y++)
+        {
+            int sy = r.Y + y;
+            if ((uint)sy >= (uint)src.Height) continue;
+            int x0 = Math.Max(0, r.X), x1 = Math.Min(src.Width, r.X + r.Width);
+            if (x1 <= x0) continue;
+            Buffer.BlockCopy(src.Pixels, (sy * src.Width + x0) * 4, tex.Pixels, (y * r.Width + (x0 - r.X)) * 4, (x1 - x0) * 4);
+        }
+        tex.MarkChanged();
+        return new Sprite(sprite.Name, tex, new RectInt(0, 0, r.Width, r.Height), sprite.Pivot, sprite.PixelsPerUnit) { Border = sprite.Border };
+    }
+
+    /// <summary>True for null, empty and all-white-space strings.</summary>
+    public static bool IsStrNull(string? s) => string.IsNullOrWhiteSpace(s);
+
+    /// <summary>"#RRGGBB" (alpha 1) or "#RRGGBBAA"; anything else is transparent black.</summary>
+    public static Color ParseColor(string? hexColor)
+    {
+        if (hexColor == null || hexColor.Length < 2) return Color.Clear;
+        // the engine's parser lets white space through its number parse; only hex digits are a colour
+        for (int i = 1; i < hexColor.Length; i++)
+            if (!char.IsAsciiHexDigit(hexColor[i])) return Color.Clear;
+        return Color.TryParseHtml(hexColor, out var c) ? c : Color.Clear;
+    }
+
+    /// <summary>The colour with its alpha replaced.</summary>
+    public static Color FadeColor(Color _cl, float _aValue) => _cl.WithAlpha(_aValue);
+
+    // ---------- scenes ----------
+
+    /// <summary>True when the active scene is not the one named (callers pass the map-authoring scene).</summary>
+    public static bool CheckIsPlayScene(string screneName) =>
+        !string.Equals(Runtime.Current.Scenes.ActiveSceneName, screneName, StringComparison.Ordinal);
+}
