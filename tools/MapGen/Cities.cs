@@ -57,7 +57,12 @@ static class Cities
         // A timber barn at the end of town.
         var barn = new Frame(c, x, 4, "WoodenWall");
         for (int s = 0; s < 2; s++)
-            Parts.FurnishAll(c, barn.Storey(_ => "WoodenPoles"), r => s == 0 ? Kit.Warehouse : Kit.Shop);
+        {
+            var rooms = barn.Storey(_ => "WoodenPoles");
+            if (s == 0 && c.PutLeft("WoodenStairNormal", rooms[0].X0 + 0.1, rooms[0].Floor) is { } stair)
+                rooms[0] = rooms[0] with { X0 = stair.MaxX + 0.2 };
+            Parts.FurnishAll(c, rooms, r => s == 0 ? Kit.Warehouse : Kit.Shop);
+        }
         Parts.SteppedRoof(c, barn.Left, barn.Right, barn.Level, 2, "WoodenBox");
         Parts.Street(c, barn.Right + 2, barn.Right + 16, Kit.Garden);
         return c;
@@ -67,6 +72,10 @@ static class Cities
     {
         var f = new Frame(c, x, 3, "StoneWall");
         var hall = f.Storey(Open(f, "StoneWall", "StoneWall"), 2);
+        // The town library: the tall bookcases always stand here.
+        var first = hall[0];
+        var shelf = c.PutLeft("WoodenCabinet6", first.X0 + 0.2, first.Floor);
+        if (shelf != null) hall[0] = first with { X0 = shelf.MaxX + 0.2 };
         Parts.FurnishAll(c, hall, _ => Kit.Library);
         for (int s = 0; s < 3; s++) Parts.FurnishAll(c, f.Storey(_ => "StoneWall"), _ => Kit.Living);
         f.Setback(1, 1);
@@ -132,7 +141,7 @@ static class Cities
         x = office.Right + 2;
         // Customs house of stone.
         var customs = new Frame(c, x, 3, "StoneWall");
-        for (int s = 0; s < 7; s++)
+        for (int s = 0; s < 8; s++)
             Parts.FurnishAll(c, customs.Storey(Cols(customs, "StoneWall", s == 0 ? "WoodenWall" : "StoneWall")), _ => s == 0 ? Kit.Shop : s % 2 == 0 ? Kit.Office : Kit.Kitchen);
         Parts.SteppedRoof(c, customs.Left, customs.Right, customs.Level, 2);
         x = customs.Right + 2;
@@ -146,7 +155,7 @@ static class Cities
                 Parts.FurnishAll(c, f.Storey(_ => s == 1 ? "GrayIronPillar" : "RedIronPillar"), _ => s == 1 ? Kit.Factory : Kit.Warehouse);
             Parts.RoofClutter(c, f.Roof(), ["AirConditioner", "Conveyor", "IndustrialGasCylinders", "HardString"]);
             x = f.Right + 2;
-            Parts.Cars(c, x, x + 17, w == 0 ? ["TurquoiseTruck"] : Trucks);
+            Parts.Cars(c, x, x + 17, w == 0 ? ["TurquoiseTruck"] : ["PurpleTruck"]);
             x += 18;
         }
         Parts.CarKit(c, x);
@@ -180,7 +189,7 @@ static class Cities
     {
         var c = new City("Suburb", 404);
         double x = -130;
-        for (int h = 0; h < 12; h++)
+        for (int h = 0; h < 11; h++)
         {
             bool brick = h % 3 != 1;
             string wall = brick ? "BrickWall" : "WoodenWall";
@@ -196,11 +205,14 @@ static class Cities
             x = f.Right + G;
             if (h % 3 == 0)
             {
-                // Garage: one long iron bay with a car inside.
-                var g = new Frame(c, x + 0.5, 1, "GrayIronPillar");
-                var rooms = g.Storey(_ => "BrickWall");
+                // Garage: two iron bays with no middle post, a car and junk inside.
+                var g = new Frame(c, x + 0.5, 2, "GrayIronPillar");
+                var rooms = g.Storey(Open(g, "BrickWall", "BrickWall"));
                 foreach (var r in rooms)
-                    c.PutLeft(c.Rng.Pick(h % 4 == 0 ? Pickups : StreetCars), r.X0 + 0.05, City.Ground, mirrored: c.Rng.Chance(0.5));
+                {
+                    var car = c.PutLeft(c.Rng.Pick(h % 4 == 0 ? Pickups : StreetCars), r.X0 + 0.3, City.Ground, mirrored: c.Rng.Chance(0.5));
+                    if (car != null) Kit.Warehouse.Furnish(c, r with { X0 = car.MaxX + 0.3 });
+                }
                 Parts.RoofClutter(c, g.Roof(), ["AirConditioner", "FlowerBasket", "CactusPots2"], 2.5);
                 x = g.Right;
             }

@@ -110,6 +110,8 @@ sealed class Kit
         Floor = ["Refrigerator", "Oven", "WashingMachine", "WoodenTable", "WoodenChairs", "Can", "WoodenCabinet4"],
         Top = Bottles,
         Ceiling = ["Light", "LEDLight"],
+        Lead = ["WoodenDoor"],
+        LeadChance = 0.4,
     };
 
     public static readonly Kit Tavern = new()

@@ -15,6 +15,7 @@ Directory.CreateDirectory(outDir);
 if (previewDir != null) Directory.CreateDirectory(previewDir);
 
 var used = new HashSet<string>(StringComparer.Ordinal);
+bool failed = false;
 for (int m = 0; m < Cities.All.Length; m++)
 {
     var city = Cities.All[m]();
@@ -32,11 +33,14 @@ for (int m = 0; m < Cities.All.Length; m++)
         depth = Math.Max(depth, b.Depth);
     }
     used.UnionWith(types);
+    if (city.Blocks.Count is < 600 or > 1500) failed = true;
     Console.WriteLine($"map{m + 1} {city.Title,-16} blocks {city.Blocks.Count,5}  types {types.Count,3}  x {minX,7:0.0} .. {maxX,6:0.0} (width {maxX - minX,5:0.0})  height {maxY - City.Ground,5:0.0}  weld depth {depth,3}  refused {city.Refused}");
     if (previewDir != null) Preview.Write(city, Path.Combine(previewDir, $"map{m + 1}.png"));
 }
 var missing = BlockShapes.All.Where(s => !used.Contains(s.Name)).Select(s => s.Name).ToList();
 Console.WriteLine(missing.Count == 0 ? "every block type is used" : "unused types: " + string.Join(", ", missing));
+// A city description edited out of budget, or a type dropped from every city, fails the run.
+return failed || missing.Count > 0 ? 1 : 0;
 
 static string FindRepoRoot()
 {
