@@ -1,0 +1,82 @@
+using Bricktown.Engine;
+using Bricktown.Engine.Content;
+using Bricktown.Engine.Scenes;
+using Bricktown.Game.Core;
+
+namespace Bricktown.Game.Content;
+
+/// <summary>
+/// The play scene, built in code. Each area of the game adds its own scene objects and its own
+/// resources in a file of its own (the partial methods below), so the scene reads as one list.
+/// </summary>
+public static partial class BricktownScene
+{
+    public const string Name = GameConfig1.playGameSceneName;
+
+    /// <summary>Registers the resource bundle and the scene with a runtime.</summary>
+    public static void Register(Runtime rt)
+    {
+        var store = rt.Resources;
+        RegisterMaps(store);
+        RegisterSounds(store);
+        RegisterArt(store);
+        RegisterBlocks(store);
+        RegisterWorld(store);
+        RegisterEffects(store);
+        RegisterMunitions(store);
+        RegisterInterface(store);
+        rt.Scenes.Register(Name, Build);
+    }
+
+    private static void Build()
+    {
+        var shell = new GameObject("MainGame");
+        shell.AddComponent<MainGame>();
+        BuildServices();
+        BuildCamera();
+        BuildMap();
+        BuildGround();
+        BuildWorld();
+        BuildSkills();
+        BuildInterface();
+    }
+
+    /// <summary>The eight map files, embedded in this assembly as "Data/MapJson/map1" … "map8".</summary>
+    private static void RegisterMaps(ResourceStore store)
+    {
+        var asm = typeof(BricktownScene).Assembly;
+        foreach (var name in asm.GetManifestResourceNames())
+        {
+            if (!name.StartsWith("Data/MapJson/", StringComparison.Ordinal)) continue;
+            var resource = name;
+            store.RegisterText(resource, () =>
+            {
+                using var s = asm.GetManifestResourceStream(resource);
+                if (s == null) return null;
+                using var r = new StreamReader(s);
+                return r.ReadToEnd();
+            });
+        }
+    }
+
+    // Resources of each area: sounds "AudioClip/…", sprite sheets "Texture/…" and "SingleResource/…",
+    // block templates "Blocks/…", terrain and human groups, pooled effects and actors, interface templates.
+    static partial void RegisterSounds(ResourceStore store);
+    static partial void RegisterArt(ResourceStore store);
+    static partial void RegisterBlocks(ResourceStore store);
+    static partial void RegisterWorld(ResourceStore store);
+    static partial void RegisterEffects(ResourceStore store);
+    static partial void RegisterMunitions(ResourceStore store);
+    static partial void RegisterInterface(ResourceStore store);
+
+    // Scene objects of each area: the surviving services (sound, pool), the camera holder with the
+    // main camera, the map loader with its borders and holder, the ground, the world's services
+    // (fire loop …), the skill switch and managers, the canvases of the interface.
+    static partial void BuildServices();
+    static partial void BuildCamera();
+    static partial void BuildMap();
+    static partial void BuildGround();
+    static partial void BuildWorld();
+    static partial void BuildSkills();
+    static partial void BuildInterface();
+}
