@@ -1,7 +1,9 @@
 using Bricktown.Engine;
 using Bricktown.Engine.Input;
 using Bricktown.Engine.Raylib;
+using Bricktown.Engine.Content;
 using Bricktown.Engine.Rendering;
+using Bricktown.Game.Content;
 
 namespace Bricktown.App;
 
@@ -11,14 +13,14 @@ namespace Bricktown.App;
 ///   --screenshot PATH     save a PNG of frame N (--screenshot-frame N, default 30)
 ///   --exit-after N        close after N frames
 ///   --control             read "shot PATH" / "quit" commands from standard input (the E2E suite)
-///   --scene demo|stress   what to show (stress: 3000 sprites and 2000 particles)
+///   --scene game|demo|stress  what to show: the game (default), an engine demo, or 3000 sprites and 2000 particles
 ///   --log PATH            also write the log to a file
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        string? shot = Env("BRICKTOWN_SCREENSHOT"), log = null, scene = "demo";
+        string? shot = Env("BRICKTOWN_SCREENSHOT"), log = null, scene = "game";
         int shotFrame = int.TryParse(Env("BRICKTOWN_SCREENSHOT_FRAME"), out var sf) ? sf : 30;
         int exitAfter = int.TryParse(Env("BRICKTOWN_EXIT_AFTER"), out var ea) ? ea : 0;
         bool control = false;
@@ -38,7 +40,13 @@ public static class Program
         }
         if (shot != null && exitAfter == 0) exitAfter = shotFrame + 1;
 
-        using var rt = new Runtime(new RuntimeOptions { LogToStderr = true, LogFilePath = log });
+        using var rt = new Runtime(new RuntimeOptions
+        {
+            LogToStderr = true,
+            LogFilePath = log ?? AppPaths.LogFile,
+            PreferencesPath = AppPaths.PreferencesFile,
+            Seed = (ulong)Environment.TickCount64,
+        });
         if (!WindowHost.HasDisplay(out var reason))
         {
             rt.Log.Error(reason);
@@ -46,7 +54,8 @@ public static class Program
         }
         rt.Scenes.Register(DemoScene.Name, DemoScene.Build);
         rt.Scenes.Register("stress", () => StressScene.Build());
-        rt.Scenes.LoadSceneNow(scene == "stress" ? "stress" : DemoScene.Name);
+        BricktownScene.Register(rt);
+        rt.Scenes.LoadSceneNow(scene switch { "stress" => "stress", "demo" => DemoScene.Name, _ => BricktownScene.Name });
         var code = WindowHost.Run(rt, new WindowOptions
         {
             ScreenshotPath = shot, ScreenshotFrame = shotFrame, ExitAfterFrames = exitAfter, ControlFromStdin = control,

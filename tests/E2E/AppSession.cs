@@ -39,6 +39,9 @@ public sealed class AppSession : IDisposable
         psi.ArgumentList.Add("--control");
         foreach (var a in extraArgs) psi.ArgumentList.Add(a);
         psi.Environment["DISPLAY"] = _display;
+        // the app's settings and log go to the test's own folder, never the user's
+        psi.Environment["XDG_CONFIG_HOME"] = Path.Combine(OutputDir, "config");
+        psi.Environment["XDG_DATA_HOME"] = Path.Combine(OutputDir, "data");
         _app = Process.Start(psi)!;
         _app.ErrorDataReceived += (_, e) => Collect(e.Data);
         _app.OutputDataReceived += (_, e) => Collect(e.Data);

@@ -30,7 +30,7 @@ public class WindowTests
     [E2EFact]
     public void WindowOpensDrawsTheSceneAndAClickBlastsTheGround()
     {
-        using var app = new AppSession("window");
+        using var app = new AppSession("window", "--scene", "demo");
         app.WaitFor("window ready");
         var before = app.Screenshot("before");
         Assert.Equal(1820, before.Width);
