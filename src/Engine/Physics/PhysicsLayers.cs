@@ -22,7 +22,14 @@ public sealed class PhysicsLayers
     }
 
     /// <summary>The table each new runtime starts from (a fresh copy each time).</summary>
-    public static Func<PhysicsLayers> ProjectDefault { get; set; } = DefaultLayers.Create;
+    public static Func<PhysicsLayers> ProjectDefault { get; set; } = Unnamed;
+
+    private static PhysicsLayers Unnamed()
+    {
+        var t = new PhysicsLayers();
+        t.SetName(0, "Default");
+        return t;
+    }
 
     public PhysicsLayers Clone()
     {

@@ -1,5 +1,6 @@
 using Bricktown.Engine;
 using Bricktown.Engine.Content;
+using Bricktown.Engine.Physics;
 using Bricktown.Engine.Scenes;
 using Bricktown.Game.Core;
 
@@ -16,6 +17,9 @@ public static partial class BricktownScene
     /// <summary>Registers the resource bundle and the scene with a runtime.</summary>
     public static void Register(Runtime rt)
     {
+        // the game's layer numbering and collision matrix, for this runtime and every later one
+        PhysicsLayers.ProjectDefault = GameLayers.Create;
+        rt.Physics.Layers = GameLayers.Create();
         var store = rt.Resources;
         RegisterMaps(store);
         RegisterSounds(store);

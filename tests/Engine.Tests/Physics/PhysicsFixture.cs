@@ -16,6 +16,17 @@ internal sealed class PhysicsScene : IDisposable
         Host.FrameStep = 0.02f;
         Host.Runtime.Clock.FixedDeltaTime = 0.02f;
         Host.Runtime.MakeCurrent();
+        World.Layers = TestLayers();
+    }
+
+    /// <summary>A few named layers like a game would set up; "PostProcessing" collides with nothing.</summary>
+    public static PhysicsLayers TestLayers()
+    {
+        var t = new PhysicsLayers();
+        string[] names = { "Default", "ground", "building", "shards", "human", "PostProcessing" };
+        for (int i = 0; i < names.Length; i++) t.SetName(i, names[i]);
+        t.SetCollidesWithAll(5, false);
+        return t;
     }
 
     public void Step(int frames = 1) => Host.Step(frames);

@@ -1,29 +1,22 @@
-namespace Bricktown.Engine.Physics;
+using Bricktown.Engine.Physics;
+
+namespace Bricktown.Game.Core;
 
 /// <summary>
-/// The project's layer table: the built-in layers, then the game's. Each row lists the layers a layer
+/// The game's collision layers: the numbering of <see cref="TagAndLayer.LayerNames"/> and the matrix. Each row lists the layers a layer
 /// collides with (the matrix is made symmetric). Rules behind it: decoration and interface layers touch
 /// nothing; debris does not collide with debris or people, so loose rubble stays cheap; caged people only
 /// meet their cage, the ground and the borders, so a cage inside a building cannot keep the building's
 /// islands awake; triggers (water, bullets) see every body layer.
 /// </summary>
-public static class DefaultLayers
+public static class GameLayers
 {
-    public static readonly string[] Names =
-    {
-        "Default", "TransparentFX", "Ignore Raycast", "", "Water", "UI", "PostProcessing", "backGroundBuilding",
-        "building", "buildingIron", "shards", "bullet", "contactWithGround", "ground", "gun", "bomb",
-        "limitCollider", "vehicle", "vehicleInCage", "human", "worm", "decorate", "humanInCage", "humanCage",
-        "weapon", "magnetic", "", "", "", "", "", "",
-    };
-
     private static readonly string[] Body = { "building", "buildingIron", "vehicle", "human", "decorate", "humanInCage", "vehicleInCage", "magnetic" };
 
     // layer -> layers it collides with (besides what earlier rows already granted)
     private static readonly (string layer, string[] with)[] Rows =
     {
-        ("Default", new[] { "Default", "Ignore Raycast", "Water", "building", "buildingIron", "shards", "bullet", "contactWithGround", "ground", "gun", "bomb", "limitCollider", "vehicle", "vehicleInCage", "human", "worm", "decorate", "weapon", "magnetic" }),
-        ("Ignore Raycast", new[] { "Ignore Raycast", "building", "buildingIron", "ground", "limitCollider", "vehicle", "human", "decorate" }),
+        ("Default", new[] { "Default", "Water", "building", "buildingIron", "shards", "bullet", "contactWithGround", "ground", "gun", "bomb", "limitCollider", "vehicle", "vehicleInCage", "human", "worm", "decorate", "weapon", "magnetic" }),
         ("Water", new[] { "building", "buildingIron", "shards", "bullet", "bomb", "vehicle", "vehicleInCage", "human", "humanInCage", "worm", "decorate", "weapon", "magnetic" }),
         ("building", new[] { "building", "buildingIron", "shards", "bullet", "ground", "bomb", "limitCollider", "vehicle", "vehicleInCage", "human", "worm", "decorate", "weapon", "magnetic" }),
         ("buildingIron", new[] { "buildingIron", "shards", "bullet", "ground", "bomb", "limitCollider", "vehicle", "vehicleInCage", "human", "worm", "decorate", "weapon", "magnetic" }),
@@ -50,7 +43,8 @@ public static class DefaultLayers
     public static PhysicsLayers Create()
     {
         var t = new PhysicsLayers();
-        for (int i = 0; i < PhysicsLayers.Count; i++) t.SetName(i, Names[i]);
+        var names = TagAndLayer.LayerNames;
+        for (int i = 0; i < names.Count; i++) t.SetName(i, names[i]);
         for (int i = 0; i < PhysicsLayers.Count; i++) t.SetCollidesWithAll(i, false);
         foreach (var (layer, with) in Rows)
             foreach (var other in with) t.SetCollision(layer, other, true);
