@@ -3,6 +3,8 @@ using Bricktown.Engine;
 using Bricktown.Engine.Content;
 using Bricktown.Engine.Rendering;
 using Bricktown.Engine.Scenes;
+using Bricktown.Engine.Tweens;
+using Bricktown.Engine.UI;
 
 namespace Bricktown.Game.Core;
 
@@ -173,4 +175,99 @@ public static class VoskFunction
     /// <summary>True when the active scene is not the one named (callers pass the map-authoring scene).</summary>
     public static bool CheckIsPlayScene(string screneName) =>
         !string.Equals(Runtime.Current.Scenes.ActiveSceneName, screneName, StringComparison.Ordinal);
+
+    // ---------- pointer ----------
+
+    /// <summary>
+    /// Whether the first touch lies over the interface (the event system's test for its finger).
+    /// Callers ask while a touch exists; without one the answer is false.
+    /// </summary>
+    public static bool isClickInUI()
+    {
+        var rt = Runtime.Current;
+        var input = rt.Input;
+        return input.TouchCount > 0 && rt.Interface.IsPointerOverInterface(input.GetTouch(0).FingerId);
+    }
+
+    /// <summary>The pointer (mouse, or the current touch) in world coordinates through the main camera.</summary>
+    public static Vector2 GetMousePosInWorld()
+    {
+        var screen = Runtime.Current.Input.PointerPosition;
+        var cam = CameraShake.mainCam is { } c && EngineObject.Exists(c) ? c : Camera.Main;
+        return cam == null ? screen : cam.ScreenToWorldPoint(screen);
+    }
+
+    // ---------- particle effects ----------
+    // The systems of an effect are those on the object itself and on its active descendants.
+
+    /// <summary>The longest start lifetime among the effect's systems; 0 when it has none.</summary>
+    public static float GetParticleLongestLifeTime(GameObject _particle)
+    {
+        float max = 0f;
+        VisitSystems(_particle.Transform, ps => max = MathF.Max(max, ps.StartLifetime.ConstantMax));
+        return max;
+    }
+
+    /// <summary>The longest start lifetime among the effect's systems; the effect must have at least one.</summary>
+    public static float GetMaxLifeTimeParticle(GameObject _particleT)
+    {
+        float max = 0f;
+        int count = 0;
+        VisitSystems(_particleT.Transform, ps => { max = count == 0 ? ps.StartLifetime.ConstantMax : MathF.Max(max, ps.StartLifetime.ConstantMax); count++; });
+        if (count == 0) throw new InvalidOperationException($"GetMaxLifeTimeParticle: {_particleT.Name} has no particle system");
+        return max;
+    }
+
+    /// <summary>The time until the whole effect has played out: the largest start lifetime + duration of its systems; 0 without any.</summary>
+    public static float GetParticleChildrenFromStartToDead(GameObject _particleT)
+    {
+        float max = 0f;
+        VisitSystems(_particleT.Transform, ps => max = MathF.Max(max, ps.StartLifetime.ConstantMax + ps.Duration));
+        return max;
+    }
+
+    /// <summary>Gives every system of the effect the constant start colour.</summary>
+    public static void ChangerAllParticlesColor(GameObject _particleT, Color _color) =>
+        VisitSystems(_particleT.Transform, ps => ps.StartColor = _color);
+
+    private static void VisitSystems(Transform t, Action<ParticleSystem> visit)
+    {
+        var comps = t.GameObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is ParticleSystem ps && ps.IsAlive) visit(ps);
+        var kids = t.Children;
+        for (int i = 0; i < kids.Count; i++)
+            if (kids[i].GameObject.ActiveInHierarchy) VisitSystems(kids[i], visit);
+    }
+
+    // ---------- fades ----------
+
+    /// <summary>Fades the renderer's alpha over the duration with the ease; a zero duration sets the alpha at once.</summary>
+    public static void FadeSprite(SpriteRenderer _spr, float _aValue, float _duration, Ease _ease)
+    {
+        if (_duration != 0f)
+        {
+            _spr.TweenFade(_aValue, _duration).SetEase(_ease);
+            return;
+        }
+        _spr.Color = _spr.Color.WithAlpha(_aValue);
+    }
+
+    // ---------- interface ----------
+
+    /// <summary>A copy of the button under <paramref name="_parent"/>, of the same size and at the same place on screen.</summary>
+    public static Button CloneButton(Button _realButton, GameObject _parent)
+    {
+        var original = _realButton.GameObject;
+        var copy = UiClone.Instantiate(original, _parent.Transform);
+        var srcRect = original.GetComponent<RectTransform>();
+        var dstRect = copy.GetComponent<RectTransform>();
+        if (srcRect != null && dstRect != null)
+        {
+            dstRect.SizeDelta = srcRect.SizeDelta;
+            dstRect.ScreenPosition = srcRect.ScreenPosition;
+        }
+        else copy.Transform.Position = original.Transform.Position;
+        return copy.GetComponent<Button>() ?? throw new InvalidOperationException($"CloneButton: the copy of {original.Name} has no button");
+    }
 }
