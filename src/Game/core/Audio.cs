@@ -84,13 +84,13 @@ public class Audio : Singleton<Audio>
     public void PlaySound(audioEnum clipID, float delay = 0f)
     {
         if (soundList == null) return; // before the first table nothing can sound
-        Row(clipID).PlayAudioSource(delay);
+        Row(clipID)?.PlayAudioSource(delay);
     }
 
     public void StopSound(audioEnum clipID)
     {
         if (soundList == null) return;
-        Row(clipID).StopAudioSource();
+        Row(clipID)?.StopAudioSource();
     }
 
     /// <summary>Stops every playing (or waiting) source of every row of the current table.</summary>
@@ -107,13 +107,18 @@ public class Audio : Singleton<Audio>
     {
         if (soundList == null) return;
         var row = Row(audioEnum.FireSpear);
-        if (row.CheckCountDownIsDone() && !row.AtLeastASoundPlay()) row.PlayAudioSource(0f);
+        if (row != null && row.CheckCountDownIsDone() && !row.AtLeastASoundPlay()) row.PlayAudioSource(0f);
     }
 
     public void StopFireSpearSound() => StopSound(audioEnum.FireSpear);
 
-    private AudioClipInfo Row(audioEnum id) =>
-        soundList!.TryGetValue(id, out var row) ? row : throw new InvalidOperationException($"Audio: no sound row for {id}");
+    // An identifier without a row (BombExplode1) is logged and skipped, so the caller's work goes on.
+    private AudioClipInfo? Row(audioEnum id)
+    {
+        if (soundList!.TryGetValue(id, out var row)) return row;
+        GameObject.Runtime.Log.Error($"Audio: no sound row for {id}");
+        return null;
+    }
 
     // ---------- one row ----------
 

@@ -229,10 +229,12 @@ public class AudioTests
     }
 
     [Fact]
-    public void A_sound_without_a_row_is_a_callers_error()
+    public void A_sound_without_a_row_is_logged_and_skipped()
     {
         using var f = new AudioFixture();
-        Assert.Throws<InvalidOperationException>(() => f.Sound.PlaySound(audioEnum.BombExplode1));
+        f.Sound.PlaySound(audioEnum.BombExplode1); // must not abandon the caller's work
+        f.Sound.StopSound(audioEnum.BombExplode1);
+        Assert.True(f.Host.Log.Contains("no sound row for BombExplode1", Bricktown.Engine.Content.LogLevel.Error));
     }
 
     [Fact]
