@@ -1,0 +1,22 @@
+using Bricktown.Engine.Content;
+using Bricktown.Engine.Scenes;
+using Bricktown.Game.World;
+
+namespace Bricktown.Game.Content;
+
+public static partial class BricktownScene
+{
+    /// <summary>The world's services in the play scene: the fire loop.</summary>
+    static partial void BuildWorld()
+    {
+        var fire = new GameObject("BurningObjectLoopMain");
+        fire.AddComponent<BurningObjectLoopMain>();
+    }
+
+    /// <summary>Dust, flame, blast and smoke effects, and the debris pieces of breaking blocks.</summary>
+    static partial void RegisterEffects(ResourceStore store)
+    {
+        WorldEffects.Register(store);
+        DebrisTemplates.Register(store);
+    }
+}
