@@ -19,7 +19,6 @@ internal sealed class WorldKit : IDisposable
 {
     public readonly HeadlessHost Host;
     public Runtime Rt => Host.Runtime;
-    private readonly Func<PhysicsLayers> _layersBefore;
     public static readonly Sprite TestSprite = Sprite.Whole(new Texture("test", 8, 8), 8);
 
     public WorldKit(bool effects = true, bool fire = true, ulong seed = 7)
@@ -27,8 +26,6 @@ internal sealed class WorldKit : IDisposable
         ResetStatics();
         UIMenu.effectIsOn = effects;
         UIMenu.fireIsOn = fire;
-        _layersBefore = PhysicsLayers.ProjectDefault;
-        PhysicsLayers.ProjectDefault = GameNumberedLayers;
         Host = new HeadlessHost(new RuntimeOptions { Seed = seed });
         BricktownScene.Register(Rt);
         Rt.Resources.RegisterTemplate("Object/AcidTexture", () =>
@@ -52,19 +49,6 @@ internal sealed class WorldKit : IDisposable
         });
         Host.LoadScene("W");
         Host.Step();
-    }
-
-    /// <summary>The engine's collision rows, by name, over the game's layer numbers.</summary>
-    public static PhysicsLayers GameNumberedLayers()
-    {
-        var source = DefaultLayers.Create();
-        var t = new PhysicsLayers();
-        for (int i = 0; i < PhysicsLayers.Count; i++) t.SetName(i, i < TagAndLayer.LayerNames.Count ? TagAndLayer.LayerNames[i] : "");
-        for (int i = 0; i < PhysicsLayers.Count; i++) t.SetCollidesWithAll(i, false);
-        foreach (var a in TagAndLayer.LayerNames)
-            foreach (var b in TagAndLayer.LayerNames)
-                if (source.GetCollision(source.NameToLayer(a), source.NameToLayer(b))) t.SetCollision(a, b, true);
-        return t;
     }
 
     public static void ResetStatics()
@@ -134,7 +118,6 @@ internal sealed class WorldKit : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        PhysicsLayers.ProjectDefault = _layersBefore;
         UIMenu.effectIsOn = false;
         UIMenu.fireIsOn = false;
         WorldSounds.played = null;
