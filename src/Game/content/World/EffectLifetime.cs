@@ -9,41 +9,6 @@ using Bricktown.Game.World;
 namespace Bricktown.Game.Content;
 
 /// <summary>
-/// On a one-shot world effect: gives the effect back to the pool once all its particles have died,
-/// first tested 1 s after activation, then ten times a second. Switching the effects off in the menu
-/// ends a running one at the next test.
-/// </summary>
-public sealed class WorldEffectDespawn : Component
-{
-    private static readonly WaitForSeconds First = new(1f), Again = new(0.1f);
-    private ParticleSystem? _ps;
-    private SequenceHandle _check;
-
-    protected override void Awake() => _ps = GetComponent<ParticleSystem>();
-
-    protected override void OnEnable() => _check = StartSequence(CheckParticleDead());
-
-    protected override void OnDisable()
-    {
-        _check.Stop();
-        _check = default;
-    }
-
-    private IEnumerator CheckParticleDead()
-    {
-        yield return First;
-        while (true)
-        {
-            if (!UIMenu.effectIsOn) _ps?.Clear();
-            if (_ps == null || !_ps.IsSystemAlive()) break;
-            yield return Again;
-        }
-        _check = default;
-        PoolMgr.Despawn(GameObject, false);
-    }
-}
-
-/// <summary>
 /// On the fire effect an object keeps between fires: hides the flames while the menu's fire switch
 /// is off and lights them again when it comes back on and the object still burns.
 /// </summary>

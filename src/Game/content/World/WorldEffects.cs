@@ -73,7 +73,7 @@ public static class WorldEffects
         ps.GravityModifier = 0.05f;
         ps.ColorOverLifetime = new Gradient(new[] { (0f, Color.White), (1f, Color.White) }, new[] { (0f, 1f), (0.6f, 0.8f), (1f, 0f) });
         ps.SizeOverLifetime = AnimationCurve.Through((0f, 0.6f), (0.4f, 1f), (1f, 1.25f));
-        go.AddComponent<WorldEffectDespawn>();
+        go.AddComponent<ParticleDesSpawn>();
         return go;
     }
 
@@ -120,7 +120,7 @@ public static class WorldEffects
             new[] { (0f, Color.White), (0.5f, new Color(1f, 0.55f, 0.3f)), (1f, new Color(0.5f, 0.15f, 0.1f)) },
             new[] { (0f, 1f), (0.6f, 0.9f), (1f, 0f) });
         ps.SizeOverLifetime = AnimationCurve.Through((0f, 0.5f), (0.3f, 1.1f), (1f, 0.7f));
-        go.AddComponent<WorldEffectDespawn>();
+        go.AddComponent<ParticleDesSpawn>();
 
         var smoke = new GameObject("smoke", go.Transform);
         var sp = OneShot(smoke, 1.5f);
@@ -153,7 +153,7 @@ public static class WorldEffects
         ps.StartColor = new MinMaxColor(new Color(0.18f, 0.17f, 0.17f, 0.8f), new Color(0.32f, 0.3f, 0.3f, 0.8f));
         ps.ColorOverLifetime = new Gradient(new[] { (0f, Color.White), (1f, Color.White) }, new[] { (0f, 0f), (0.2f, 1f), (1f, 0f) });
         ps.SizeOverLifetime = AnimationCurve.Linear(0f, 0.7f, 1f, 1.6f);
-        go.AddComponent<WorldEffectDespawn>();
+        go.AddComponent<ParticleDesSpawn>();
         return go;
     }
 }
