@@ -21,11 +21,11 @@ public static class MenuTemplate
         root.AddComponent<UIMenu>();
 
         var skyline = Placed("Skyline", root.Transform, new Vector2(0.5f, 0), new Vector2(2400, 300), Vector2.Zero, new Vector2(0.5f, 0));
-        Picture(skyline, MenuArt.Skyline(99, 1024, 128), new Color(0.30f, 0.38f, 0.60f, 0.55f));
+        Picture(skyline, MenuArt.Skyline(99, 2048, 200), new Color(0.30f, 0.38f, 0.60f, 0.55f));
 
-        var title = Placed("Title", root.Transform, new Vector2(0.5f, 1), new Vector2(1400, 150), new Vector2(0, -130));
+        var title = Placed("Title", root.Transform, new Vector2(0.5f, 1), new Vector2(1400, 150), new Vector2(0, -80));
         Label(title, GameInfo.Title.ToUpperInvariant(), 120, UiColors.Accent);
-        var sub = Placed("Subtitle", root.Transform, new Vector2(0.5f, 1), new Vector2(1400, 60), new Vector2(0, -225));
+        var sub = Placed("Subtitle", root.Transform, new Vector2(0.5f, 1), new Vector2(1400, 60), new Vector2(0, -245));
         Label(sub, "Pick a city and bring it down", 36, UiColors.TextDim);
 
         var maps = Placed("Maps", root.Transform, Centre, new Vector2(1320, 500), new Vector2(0, -60));
