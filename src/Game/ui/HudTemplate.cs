@@ -154,8 +154,8 @@ public static class HudTemplate
         if (!SkillsToggle.lockSkillsTime.ContainsKey(id)) return;
         var locked = Stretched("lockSkill", go.Transform);
         Panel(locked, UiColors.Shade, 20, raycast: false);
-        IconChild("LockIcon", locked.Transform, "lock", 46, UiColors.Text, new Vector2(0, 18));
-        TextChild("countDownText", locked.Transform, "", 24, UiColors.Select, TextAlign.Center, new Vector2(4, 10), new Vector2(-4, -82));
+        IconChild("LockIcon", locked.Transform, "lock", 40, UiColors.Text, new Vector2(0, 30));
+        TextChild("countDownText", locked.Transform, "", 26, UiColors.Select, TextAlign.Center, new Vector2(4, 38), new Vector2(-4, -58));
     }
 
     private static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, 1f);
@@ -193,7 +193,7 @@ public static class HudTemplate
         var panel = Stretched("ChangerMapPanel", parent);
         Blocker(panel, UiColors.Shade);
         var card = Placed("Card", panel.Transform, Centre, new Vector2(1060, 640), Vector2.Zero);
-        Panel(card, UiColors.Panel, 32, shadow: true);
+        Panel(card, UiColors.Modal, 32, shadow: true);
         TextChild("Title", card.Transform, "Choose a city", 48, UiColors.Text, TextAlign.Center, new Vector2(0, 530), new Vector2(0, -20));
         IconButton("CloseChangerMapButton", card.Transform, "close", TopRight, new Vector2(-60, -60), 80, UiColors.PanelLight);
 
@@ -268,7 +268,7 @@ public static class HudTemplate
         var popup = Stretched("warringShowInterPopup", parent);
         Blocker(popup, UiColors.Shade);
         var card = Placed("Card", popup.Transform, Centre, new Vector2(820, 420), Vector2.Zero);
-        Panel(card, UiColors.Panel, 32, shadow: true);
+        Panel(card, UiColors.Modal, 32, shadow: true);
         TextChild("warringText", card.Transform, "", 38, UiColors.Text, TextAlign.Center, new Vector2(40, 160), new Vector2(-40, -60));
         TextButton("confirmChangerItemButton", card.Transform, "OK", new Vector2(0.5f, 0), new Vector2(280, 96), new Vector2(0, 90), UiColors.Good);
         IconButton("closeWarringButton", card.Transform, "close", TopRight, new Vector2(-56, -56), 76, UiColors.PanelLight);

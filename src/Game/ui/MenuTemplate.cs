@@ -49,9 +49,9 @@ public static class MenuTemplate
         var panel = Stretched(name, parent);
         Blocker(panel, UiColors.Shade);
         var card = Placed("Card", panel.Transform, Centre, size, Vector2.Zero);
-        Panel(card, UiColors.Panel, 34, shadow: true);
+        Panel(card, UiColors.Modal, 34, shadow: true);
         var t = Placed("Title", card.Transform, new Vector2(0.5f, 1), new Vector2(size.X - 200, 80), new Vector2(0, -60));
-        Label(t, title, 50, UiColors.Text);
+        Label(t, title, title.Length > 12 ? 42 : 50, UiColors.Text);
         IconButton(closeName, card.Transform, "close", TopRight, new Vector2(-60, -60), 80, UiColors.PanelLight);
         panel.SetActive(false);
         return card;
@@ -59,7 +59,7 @@ public static class MenuTemplate
 
     private static void BuildRatePanel(Transform parent)
     {
-        var card = Card(parent, "RateUsPanel", new Vector2(820, 480), "Enjoying " + GameInfo.Title + "?", "CloseRateUsButton");
+        var card = Card(parent, "RateUsPanel", new Vector2(900, 480), "Enjoying " + GameInfo.Title + "?", "CloseRateUsButton");
         var stars = Placed("StarGroup", card.Transform, Centre, new Vector2(620, 110), new Vector2(0, 10));
         var grid = stars.AddComponent<GridLayout>();
         grid.CellSize = new Vector2(110, 110);
@@ -80,22 +80,23 @@ public static class MenuTemplate
 
     private static void BuildSettingPanel(Transform parent)
     {
-        var card = Card(parent, "SettingPanel", new Vector2(980, 660), "Settings", "CloseSettingButton");
+        var card = Card(parent, "SettingPanel", new Vector2(980, 700), "Settings", "CloseSettingButton");
 
-        var audioTab = TabButton(card.Transform, "AudioButton", "speaker", "Audio", new Vector2(-150, -160));
-        var videoTab = TabButton(card.Transform, "VideoButton", "video", "Video", new Vector2(150, -160));
-        _ = audioTab; _ = videoTab;
+        var audioTab = TabButton(card.Transform, "AudioButton", "speaker", "Audio", new Vector2(-150, -175));
+        var videoTab = TabButton(card.Transform, "VideoButton", "video", "Video", new Vector2(150, -175));
 
-        var audio = Placed("AudioPanel", card.Transform, Centre, new Vector2(860, 260), new Vector2(0, -20));
+        var audio = Placed("AudioPanel", card.Transform, Centre, new Vector2(860, 260), new Vector2(0, -45));
         VolumeRow(audio.Transform, "Effects volume", "EffectVolumeSlider", "EffectVolumeText", 60);
         VolumeRow(audio.Transform, "Button volume", "ButtonVolumeSlider", "ButtonVolumeText", -70);
 
-        var video = Placed("VideoPanel", card.Transform, Centre, new Vector2(860, 260), new Vector2(0, -20));
+        var video = Placed("VideoPanel", card.Transform, Centre, new Vector2(860, 260), new Vector2(0, -45));
         ToggleRow(video.Transform, "Visual effects", "EffectToggle", 60);
         ToggleRow(video.Transform, "Fire", "FireToggle", -70);
         video.SetActive(false);
+        audioTab.AddComponent(new ActiveTint { watch = audio, panel = audioTab.GetComponent<RoundedRect>() });
+        videoTab.AddComponent(new ActiveTint { watch = video, panel = videoTab.GetComponent<RoundedRect>() });
 
-        TextButton("SaveSettingButton", card.Transform, "Save", new Vector2(0.5f, 0), new Vector2(300, 96), new Vector2(0, 80), UiColors.Good, 42);
+        TextButton("SaveSettingButton", card.Transform, "Save", new Vector2(0.5f, 0), new Vector2(300, 96), new Vector2(0, 70), UiColors.Good, 42);
 
         var saving = Stretched("SavingProcessImage", card.Transform);
         Panel(saving, new Color(0.05f, 0.06f, 0.1f, 0.85f), 34);
@@ -108,7 +109,7 @@ public static class MenuTemplate
     {
         var go = Placed(name, parent, new Vector2(0.5f, 1), new Vector2(260, 84), position);
         Button(go, UiColors.PanelLight, 24, shadow: false);
-        IconChild("Icon", go.Transform, icon, 48, UiColors.Accent, new Vector2(-70, 0));
+        IconChild("Icon", go.Transform, icon, 48, UiColors.Text, new Vector2(-70, 0));
         TextChild("Text", go.Transform, text, 36, UiColors.Text, TextAlign.Center, new Vector2(60, 0), Vector2.Zero);
         return go;
     }

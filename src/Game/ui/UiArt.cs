@@ -81,6 +81,23 @@ public static class UiArt
         return d;
     }
 
+    /// <summary>Exact signed distance to any simple polygon (concave ones too), so shapes need no seams between pieces.</summary>
+    private static float Polygon(Vector2 p, params Vector2[] v)
+    {
+        float d = Vector2.DistanceSquared(p, v[0]);
+        float s = 1f;
+        for (int i = 0, j = v.Length - 1; i < v.Length; j = i, i++)
+        {
+            var e = v[j] - v[i];
+            var w = p - v[i];
+            var b = w - e * Math.Clamp(Vector2.Dot(w, e) / Vector2.Dot(e, e), 0f, 1f);
+            d = MathF.Min(d, b.LengthSquared());
+            bool c1 = p.Y >= v[i].Y, c2 = p.Y < v[j].Y, c3 = e.X * w.Y > e.Y * w.X;
+            if ((c1 && c2 && c3) || (!c1 && !c2 && !c3)) s = -s;
+        }
+        return s * MathF.Sqrt(d);
+    }
+
     private static float Ring(Vector2 p, Vector2 c, float r, float w) => MathF.Abs(Vector2.Distance(p, c) - r) - w;
 
     /// <summary>An arc of a ring from angle a0 to a1 (degrees, counter-clockwise from +x).</summary>
@@ -155,28 +172,30 @@ public static class UiArt
         return MathF.Max(body, -(r - 0.24f));
     }
 
-    private static float Star(Vector2 p)
+    private static readonly Vector2[] StarPoints = MakeStar();
+
+    private static Vector2[] MakeStar()
     {
-        // five-pointed star as the union of five thin triangles about the centre
-        float d = float.MaxValue;
-        for (int i = 0; i < 5; i++)
+        var v = new Vector2[10];
+        for (int i = 0; i < 10; i++)
         {
-            float a = MathF.PI / 2 + i * 2 * MathF.PI / 5;
-            var tip = new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.92f;
-            var l = new Vector2(MathF.Cos(a + 0.63f), MathF.Sin(a + 0.63f)) * 0.36f;
-            var r = new Vector2(MathF.Cos(a - 0.63f), MathF.Sin(a - 0.63f)) * 0.36f;
-            d = MathF.Min(d, Poly(p, r, tip, l, Vector2.Zero));
+            float a = MathF.PI / 2 + i * MathF.PI / 5;
+            float r = i % 2 == 0 ? 0.95f : 0.4f;
+            v[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
         }
-        return d;
+        return v;
     }
+
+    private static float Star(Vector2 p) => Polygon(p, StarPoints);
 
     private static float Missile(Vector2 p)
     {
-        float body = Box(p, V(0f, -0.05f), V(0.17f, 0.55f), 0.17f);
-        float nose = Poly(p, V(-0.17f, 0.4f), V(0.17f, 0.4f), V(0f, 0.85f));
-        float finL = Poly(p, V(-0.17f, -0.3f), V(-0.17f, -0.6f) , V(-0.45f, -0.75f), V(-0.45f, -0.55f));
-        float finR = Poly(p, V(0.17f, -0.6f), V(0.17f, -0.3f), V(0.45f, -0.55f), V(0.45f, -0.75f));
-        return MathF.Min(MathF.Min(body, nose), MathF.Min(finL, finR));
+        float body = Box(p, V(0f, -0.1f), V(0.14f, 0.55f), 0.06f);
+        float nose = Poly(p, V(-0.14f, 0.44f), V(0.14f, 0.44f), V(0f, 0.9f));
+        float finL = Poly(p, V(-0.14f, -0.25f), V(-0.14f, -0.65f), V(-0.42f, -0.7f));
+        float finR = Poly(p, V(0.14f, -0.25f), V(0.42f, -0.7f), V(0.14f, -0.65f));
+        float flame = Poly(p, V(-0.09f, -0.68f), V(0.09f, -0.68f), V(0f, -0.95f));
+        return MathF.Min(MathF.Min(body, nose), MathF.Min(MathF.Min(finL, finR), flame));
     }
 
     private static float Plane(Vector2 p)
@@ -188,13 +207,8 @@ public static class UiArt
         return MathF.Min(MathF.Min(body, wing), MathF.Min(wing2, tail));
     }
 
-    private static float Bolt(Vector2 p)
-    {
-        float a = Poly(p, V(-0.45f, -0.05f), V(0.25f, 0.9f), V(0.05f, 0.1f), V(-0.1f, 0.1f));
-        float a2 = Poly(p, V(-0.45f, -0.05f), V(0.05f, 0.1f), V(0.45f, 0.1f) , V(-0.25f, -0.9f) );
-        float b = Poly(p, V(-0.25f, -0.9f), V(0.45f, 0.1f), V(0.1f, -0.05f));
-        return MathF.Min(MathF.Min(a, a2), b);
-    }
+    private static float Bolt(Vector2 p) =>
+        Polygon(p, V(0.2f, 0.92f), V(-0.5f, -0.08f), V(-0.02f, -0.08f), V(-0.25f, -0.92f), V(0.5f, 0.12f), V(0.03f, 0.12f));
 
     private static float Claw(Vector2 p)
     {

@@ -70,3 +70,18 @@ public sealed class PressFeedback : Component
         Transform.LocalScale = System.Numerics.Vector3.One;
     }
 }
+
+/// <summary>Tints a tab while the page it opens is shown, so the open page is clear.</summary>
+public sealed class ActiveTint : Component
+{
+    public GameObject? watch;
+    public RoundedRect? panel;
+    public Color on = UiColors.AccentDark;
+    public Color off = UiColors.PanelLight;
+
+    protected override void LateUpdate()
+    {
+        if (panel == null || watch == null || !EngineObject.Exists(watch)) return;
+        panel.Color = watch.ActiveSelf ? on : off;
+    }
+}

@@ -10,6 +10,7 @@ namespace Bricktown.Game.UI;
 public static class UiColors
 {
     public static readonly Color Panel = new(0.11f, 0.13f, 0.19f, 0.92f);
+    public static readonly Color Modal = new(0.12f, 0.14f, 0.21f, 1f);
     public static readonly Color PanelLight = new(0.19f, 0.22f, 0.30f, 1f);
     public static readonly Color Button = new(0.16f, 0.19f, 0.27f, 0.94f);
     public static readonly Color Accent = new(1f, 0.62f, 0.16f, 1f);
