@@ -170,6 +170,19 @@ public static class VoskFunction
     /// <summary>The colour with its alpha replaced.</summary>
     public static Color FadeColor(Color _cl, float _aValue) => _cl.WithAlpha(_aValue);
 
+    // ---------- pointer ----------
+
+    /// <summary>
+    /// True when the first touch began over an interface element (the interface keeps that answer
+    /// for the touch's whole life); with nothing touching, whether the pointer hovers over one.
+    /// </summary>
+    public static bool isClickInUI()
+    {
+        var rt = Runtime.Current;
+        if (rt.Input.TouchCount > 0) return rt.Interface.IsPointerOverInterface(rt.Input.GetTouch(0).FingerId);
+        return rt.Interface.IsPointerOverInterface();
+    }
+
     // ---------- scenes ----------
 
     /// <summary>True when the active scene is not the one named (callers pass the map-authoring scene).</summary>

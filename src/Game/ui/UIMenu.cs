@@ -1,17 +1,239 @@
+using System.Collections;
+using Bricktown.Engine;
+using Bricktown.Engine.Scenes;
+using Bricktown.Engine.Sequences;
+using Bricktown.Engine.UI;
+using Bricktown.Game.Ads;
 using Bricktown.Game.Core;
 
 namespace Bricktown.Game.UI;
 
-/// <summary>The main menu: settings, map choice and rating.</summary>
+/// <summary>
+/// The main menu the game opens on: one button per map (locked maps ask for a rewarded ad), a
+/// rating panel and the settings panel. It owns the effects and fire switches every subsystem reads
+/// and the two volumes with their save event the sound service reads.
+/// </summary>
 public class UIMenu : Singleton<UIMenu>
 {
+    public const string GBU57TutorialKey = "GBU57Tutorial";
+    /// <summary>The store page the rate button opens: the app-details address followed by the package id.</summary>
+    public static string storeAppDetailsAddress = "https://play.google.com/store/apps/details?id=";
+    public static string appPackageId = "com.bricktown.sandbox";
+
     public static bool effectIsOn;
     public static bool fireIsOn;
     public static event Action? onSaveSettingAudioAction;
+    public static bool selectGbuBombInFirstTime;
+
     public float EffectVolumeValue;
     public float ButtonVolumeValue;
 
-    public void InitMenu() { }
+    public GameObject? RateUsPanel, SettingPanel, SavingProcessImage, AudioPanel, VideoPanel;
+    public Slider? EffectVolumeSlider, ButtonVolumeSlider;
+    public TextLabel? EffectVolumeText, ButtonVolumeText;
+    public Toggle? EffectToggle, FireToggle;
+
+    private GameObject? Find(string name) => VoskFunction.FindFirstChildWithName(Transform, name)?.GameObject;
+    private Button? FindButton(string name) => Find(name)?.GetComponent<Button>();
+    private static Engine.Content.Preferences Prefs => Runtime.Current.Prefs;
 
     internal static void RaiseSaveSettingAudio() => onSaveSettingAudioAction?.Invoke();
+
+    public void InitMenu()
+    {
+        InitMenuInterface();
+        InitRatePanel();
+        InitSettingPanel();
+    }
+
+    public void InitMenuInterface()
+    {
+        // The first-use tutorial would be created here under the HUD (its panel template and lessons come later).
+        UiServices.Transfer(() => { });
+        for (int i = 0; i < UiServices.MapCount; i++) InitChoiceMapButton(i);
+    }
+
+    public void InitChoiceMapButton(int _mapIndex)
+    {
+        int i = _mapIndex;
+        var button = Find("StartMap" + (i + 1));
+        if (button == null) return;
+        var lockMark = VoskFunction.FindFirstChildWithName(button.Transform, "lock")?.GameObject;
+        lockMark?.SetActive(UiServices.IsLockMap(i));
+        Action reward = () =>
+        {
+            UiServices.UnlockMap(i);
+            lockMark?.SetActive(false);
+            PlayMap(i);
+        };
+        button.GetComponent<Button>()?.OnClick.AddListener(() =>
+        {
+            if (UiServices.IsLockMap(i))
+            {
+                AdsRules.ShowRewarded(reward);
+                return;
+            }
+            if (AdsRules.InterstitialGateOpen())
+            {
+                AdsRules.ShowInterstitial();
+                AdsRules.ApplyBannerRule();
+            }
+            PlayMap(i);
+        }, GameObject);
+    }
+
+    public void PlayMap(int _index)
+    {
+        int index = _index;
+        UiServices.Transfer(() =>
+        {
+            UiServices.LoadMap(index);
+            if (EngineObject.Exists(this)) GameObject.SetActive(false);
+            var prefs = Prefs;
+            if (prefs.HasKey(GBU57TutorialKey))
+            {
+                if (!selectGbuBombInFirstTime)
+                {
+                    selectGbuBombInFirstTime = true;
+                    SelectGbuBomb();
+                }
+            }
+            else
+            {
+                prefs.SetInt(GBU57TutorialKey, 1);
+                // Without the GBU-57 lesson (not in the game yet) the skill is selected directly.
+                SelectGbuBomb();
+                selectGbuBombInFirstTime = true;
+            }
+        });
+        if (selectGbuBombInFirstTime) UiServices.Click();
+        // The consent form would be offered here; without a consent component there is nothing to show.
+    }
+
+    private static void SelectGbuBomb()
+    {
+        if (TagsSkill.HasLiveInstance) TagsSkill.instance!.SelectGbuBomb();
+    }
+
+    // ---------- rating ----------
+
+    public void InitRatePanel()
+    {
+        RateUsPanel = Find("RateUsPanel");
+        FindButton("OpenRatePanelButton")?.OnClick.AddListener(() => { UiServices.Click(); RateUsPanel?.SetActive(true); }, GameObject);
+        FindButton("CloseRateUsButton")?.OnClick.AddListener(() => { UiServices.Click(); RateUsPanel?.SetActive(false); }, GameObject);
+        FindButton("RateButton")?.OnClick.AddListener(() =>
+        {
+            UiServices.Click();
+            RateUsPanel?.SetActive(false);
+            OnButtonRating();
+        }, GameObject);
+        var stars = Find("StarGroup");
+        if (stars == null) return;
+        for (int i = 0; i < stars.Transform.ChildCount; i++)
+        {
+            int index = i;
+            stars.Transform.GetChild(i).GameObject.GetComponent<Button>()?.OnClick.AddListener(() =>
+            {
+                UiServices.Click();
+                for (int k = 0; k < stars.Transform.ChildCount; k++)
+                {
+                    var star = stars.Transform.GetChild(k);
+                    if (star.ChildCount > 0) star.GetChild(0).GameObject.SetActive(k <= index);
+                }
+            }, GameObject);
+        }
+    }
+
+    public void OnButtonRating() => GameObject.Runtime.Platform.OpenUrl(storeAppDetailsAddress + appPackageId);
+
+    // ---------- settings ----------
+
+    public void InitSettingPanel()
+    {
+        SettingPanel = Find("SettingPanel");
+        FindButton("SettingButton")?.OnClick.AddListener(() =>
+        {
+            UiServices.Click();
+            SettingPanel?.SetActive(true);
+            SetSettingStatus();
+        }, GameObject);
+        FindButton("CloseSettingButton")?.OnClick.AddListener(() => { UiServices.Click(); OnButtonCloseSetting(); }, GameObject);
+        FindButton("SaveSettingButton")?.OnClick.AddListener(() => { UiServices.Click(); OnButtonSave(); }, GameObject);
+        SavingProcessImage = Find("SavingProcessImage");
+        AudioPanel = Find("AudioPanel");
+        VideoPanel = Find("VideoPanel");
+        FindButton("AudioButton")?.OnClick.AddListener(() => { UiServices.Click(); ShowPage(audio: true); }, GameObject);
+        FindButton("VideoButton")?.OnClick.AddListener(() => { UiServices.Click(); ShowPage(audio: false); }, GameObject);
+
+        var prefs = Prefs;
+        EffectVolumeValue = prefs.GetFloat(SavePlayerPrefs.effect_Volume);
+        EffectVolumeSlider = Find("EffectVolumeSlider")?.GetComponent<Slider>();
+        EffectVolumeText = Find("EffectVolumeText")?.GetComponent<TextLabel>();
+        EffectVolumeSlider?.SetValueWithoutNotify(EffectVolumeValue / 100f);
+        EffectVolumeSlider?.OnValueChanged.AddListener(_ => EffectValueChanger(), GameObject);
+        if (EffectVolumeText != null) EffectVolumeText.Text = ((int)EffectVolumeValue).ToString();
+
+        ButtonVolumeValue = prefs.GetFloat(SavePlayerPrefs.button_Volume);
+        ButtonVolumeSlider = Find("ButtonVolumeSlider")?.GetComponent<Slider>();
+        ButtonVolumeText = Find("ButtonVolumeText")?.GetComponent<TextLabel>();
+        ButtonVolumeSlider?.SetValueWithoutNotify(ButtonVolumeValue / 100f);
+        ButtonVolumeSlider?.OnValueChanged.AddListener(_ => ButtonValueChanger(), GameObject);
+        if (ButtonVolumeText != null) ButtonVolumeText.Text = ((int)ButtonVolumeValue).ToString();
+
+        EffectToggle = Find("EffectToggle")?.GetComponent<Toggle>();
+        FireToggle = Find("FireToggle")?.GetComponent<Toggle>();
+        EffectToggle?.OnValueChanged.AddListener(v => effectIsOn = v, GameObject);
+        FireToggle?.OnValueChanged.AddListener(v => fireIsOn = v, GameObject);
+        SetSettingStatus();
+    }
+
+    private void ShowPage(bool audio)
+    {
+        AudioPanel?.SetActive(audio);
+        VideoPanel?.SetActive(!audio);
+    }
+
+    /// <summary>The switches and their statics back to the stored values.</summary>
+    public void SetSettingStatus()
+    {
+        var prefs = Prefs;
+        effectIsOn = prefs.GetInt(SavePlayerPrefs.effect_IsOn) == 1;
+        EffectToggle?.SetIsOnWithoutNotify(effectIsOn);
+        fireIsOn = prefs.GetInt(SavePlayerPrefs.fire_IsOn) == 1;
+        FireToggle?.SetIsOnWithoutNotify(fireIsOn);
+    }
+
+    public void OnButtonCloseSetting() => SettingPanel?.SetActive(false);
+
+    public void EffectValueChanger()
+    {
+        if (EffectVolumeSlider == null) return;
+        EffectVolumeValue = EffectVolumeSlider.Value * 100f;
+        if (EffectVolumeText != null) EffectVolumeText.Text = ((int)EffectVolumeValue).ToString();
+    }
+
+    public void ButtonValueChanger()
+    {
+        if (ButtonVolumeSlider == null) return;
+        ButtonVolumeValue = ButtonVolumeSlider.Value * 100f;
+        if (ButtonVolumeText != null) ButtonVolumeText.Text = ((int)ButtonVolumeValue).ToString();
+    }
+
+    public void OnButtonSave() => StartSequence(SaveProcess());
+
+    public IEnumerator SaveProcess()
+    {
+        SavingProcessImage?.SetActive(true);
+        var prefs = Prefs;
+        prefs.SetFloat(SavePlayerPrefs.effect_Volume, EffectVolumeValue);
+        prefs.SetFloat(SavePlayerPrefs.button_Volume, ButtonVolumeValue);
+        RaiseSaveSettingAudio();
+        prefs.SetInt(SavePlayerPrefs.effect_IsOn, effectIsOn ? 1 : 0);
+        prefs.SetInt(SavePlayerPrefs.fire_IsOn, fireIsOn ? 1 : 0);
+        prefs.Flush();
+        yield return new WaitForRealSeconds(1f);
+        SettingPanel?.SetActive(false);
+        SavingProcessImage?.SetActive(false);
+    }
 }

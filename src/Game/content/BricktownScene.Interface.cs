@@ -1,0 +1,48 @@
+using Bricktown.Engine.Content;
+using Bricktown.Engine.Scenes;
+using Bricktown.Engine.UI;
+using Bricktown.Game.Ads;
+using Bricktown.Game.Skills;
+using Bricktown.Game.UI;
+
+namespace Bricktown.Game.Content;
+
+public static partial class BricktownScene
+{
+    static partial void RegisterInterface(ResourceStore store)
+    {
+        store.RegisterTemplate(HudTemplate.Path, HudTemplate.Build);
+        store.RegisterTemplate(MenuTemplate.Path, MenuTemplate.Build);
+        store.RegisterTemplate(OverlayTemplate.Path, OverlayTemplate.Build);
+    }
+
+    /// <summary>
+    /// One canvas: the HUD first, then the menu above it and the transfer overlay above everything.
+    /// The menu stays outside the HUD's subtree (both hold a "SettingButton"). The ad service comes
+    /// with the interface because only the screens call it.
+    /// </summary>
+    static partial void BuildInterface()
+    {
+        var ads = new GameObject("AdsMgr");
+        ads.AddComponent<AdsMgr>();
+
+        var canvasGo = new GameObject("Canvas");
+        canvasGo.AddComponent<RectTransform>();
+        canvasGo.AddComponent<Canvas>();
+        var store = Engine.Runtime.Current.Resources;
+        foreach (var path in new[] { HudTemplate.Path, MenuTemplate.Path, OverlayTemplate.Path })
+        {
+            var template = store.LoadTemplate(path);
+            if (template != null) GameObject.Instantiate(template, canvasGo.Transform);
+        }
+    }
+
+    /// <summary>The skill switch with every manager under it, so hiding the switch silences them all.</summary>
+    static partial void BuildSkills()
+    {
+        var toggle = new GameObject("SkillsToggle");
+        toggle.AddComponent<SkillsToggle>();
+        var standIn = new GameObject("UnavailableSkillManager", toggle.Transform);
+        standIn.AddComponent(new UnavailableSkillManager { disableOnStart = true });
+    }
+}

@@ -1,0 +1,80 @@
+using Bricktown.Engine.Scenes;
+using Bricktown.Game.Core;
+using Bricktown.Game.UI;
+
+namespace Bricktown.Game.Skills;
+
+/// <summary>
+/// Holds the one selected skill and switches the managers on and off. Managers are reached only
+/// through their type's static instance (see <see cref="GetManager"/>), never through a reference
+/// kept here. The selection is static, so it outlives a reload of the play scene.
+/// </summary>
+public class SkillsToggle : Singleton<SkillsToggle>
+{
+    public static SkillID skillID = SkillID.none;
+
+    /// <summary>Skills that start time-locked, with their lock in seconds; a skill without a row is never locked.</summary>
+    public static readonly Dictionary<SkillID, float> lockSkillsTime = new()
+    {
+        { SkillID.AtomBomb, 300 },
+        { SkillID.ClusterBomb, 300 },
+        { SkillID.FireWorkBox, 300 },
+        { SkillID.Volcano, 600 },
+        { SkillID.AcidRain, 600 },
+        { SkillID.Meteorite, 600 },
+        { SkillID.LaserSword, 600 },
+        { SkillID.ShockWave, 600 },
+        { SkillID.Dragon, 600 },
+        { SkillID.TitanCameraMan, 600 },
+        { SkillID.KamikazeSkibidi, 300 },
+        { SkillID.A10Warthog, 900 },
+        { SkillID.AH64Apache, 900 },
+        { SkillID.K300PBastion, 900 },
+        { SkillID.Hwasong12, 300 },
+        { SkillID.Loudspeaker, 900 },
+        { SkillID.Magnet, 900 },
+    };
+
+    /// <summary>Switches the current manager off, then selects <paramref name="_skillID"/> (none selects nothing) and shows its caption.</summary>
+    public void ActiveSkill(SkillID _skillID)
+    {
+        DisableCurrenSkill();
+        if (_skillID == SkillID.none) return;
+        skillID = _skillID;
+        ActiveSkillSelecting();
+        UIMain.ShowSkillName(_skillID.ToString());
+    }
+
+    /// <summary>Switches the current skill's manager off (if it has one) and selects nothing.</summary>
+    public void DisableCurrenSkill()
+    {
+        var manager = GetManager(skillID);
+        if (manager != null) manager.DisableSkill();
+        skillID = SkillID.none;
+    }
+
+    /// <summary>Forgets the selection without touching any manager.</summary>
+    public void ResetSkillID() => skillID = SkillID.none;
+
+    private void ActiveSkillSelecting() => GetManager(skillID)?.ActiveSkill();
+
+    /// <summary>
+    /// The manager of a skill, through its type's instance. Skills whose manager is not built yet are
+    /// served by the stand-in, which reports them as not available when used.
+    /// </summary>
+    public static ISkillManager? GetManager(SkillID id)
+    {
+        if (!SkillTable.HasManager(id)) return null;
+        switch (id)
+        {
+            // one line per built manager, e.g.: case SkillID.GBU_57: return Live(GBU57Manager.instance);
+            default:
+                return UnavailableSkillManager.Serving(id);
+        }
+    }
+
+    /// <summary>A manager's instance when it belongs to the running game.</summary>
+    public static ISkillManager? Live(Component? manager) =>
+        manager != null && EngineObject.Exists(manager) && Engine.Runtime.HasCurrent && manager.GameObject.Runtime == Engine.Runtime.Current
+            ? manager as ISkillManager : null;
+}

@@ -1,0 +1,180 @@
+using Bricktown.Engine.Timing;
+using Bricktown.Engine.UI;
+using Bricktown.Game.Core;
+using Bricktown.Game.Skills;
+using Bricktown.Game.UI;
+
+namespace Bricktown.Game.Tests.UI;
+
+public class MenuAndOverlayTests
+{
+    [Fact]
+    public void Settings_are_kept_through_save_and_a_restart()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "bricktown-menu-" + Guid.NewGuid().ToString("N") + ".prefs");
+        try
+        {
+            using (var f = new UiFixture(path))
+            {
+                var menu = f.Menu;
+                // first run: both volumes 60 and both switches on
+                Assert.Equal(60f, menu.EffectVolumeValue);
+                Assert.Equal("60", menu.EffectVolumeText!.Text);
+                Assert.True(UIMenu.effectIsOn);
+                Assert.True(UIMenu.fireIsOn);
+
+                f.ButtonOf("SettingButton").Click();
+                menu.EffectVolumeSlider!.Value = 0.999f;
+                menu.ButtonVolumeSlider!.Value = 1f;
+                Assert.Equal("99", menu.EffectVolumeText.Text);
+                Assert.Equal("100", menu.ButtonVolumeText!.Text);
+                menu.EffectToggle!.IsOn = false;
+                Assert.False(UIMenu.effectIsOn); // live at once
+
+                int raised = 0;
+                Action count = () => raised++;
+                UIMenu.onSaveSettingAudioAction += count;
+                try
+                {
+                    f.ButtonOf("SaveSettingButton").Click();
+                    f.Host.Step();
+                    Assert.True(f.Find("SavingProcessImage").ActiveSelf);
+                    Assert.Equal(1, raised);
+                    f.Host.StepSeconds(1.05f);
+                    Assert.False(f.Find("SettingPanel").ActiveSelf);
+                    Assert.False(f.Find("SavingProcessImage").ActiveSelf);
+                }
+                finally { UIMenu.onSaveSettingAudioAction -= count; }
+            }
+
+            using (var f = new UiFixture(path))
+            {
+                Assert.Equal(99.9f, f.Menu.EffectVolumeValue, 3);
+                Assert.Equal("99", f.Menu.EffectVolumeText!.Text);
+                Assert.Equal(0.999f, f.Menu.EffectVolumeSlider!.Value, 4);
+                Assert.Equal(100f, f.Menu.ButtonVolumeValue);
+                Assert.False(UIMenu.effectIsOn);
+                Assert.False(f.Menu.EffectToggle!.IsOn);
+                Assert.True(UIMenu.fireIsOn);
+            }
+        }
+        finally { File.Delete(path); }
+    }
+
+    [Fact]
+    public void A_switch_changed_without_saving_lasts_until_the_panel_opens_again()
+    {
+        using var f = new UiFixture();
+        f.ButtonOf("SettingButton").Click();
+        f.Menu.FireToggle!.IsOn = false;
+        f.ButtonOf("CloseSettingButton").Click();
+        Assert.False(UIMenu.fireIsOn);
+        f.ButtonOf("SettingButton").Click();
+        Assert.True(UIMenu.fireIsOn);
+        Assert.True(f.Menu.FireToggle.IsOn);
+    }
+
+    [Fact]
+    public void A_map_button_loads_its_map_behind_the_cover_hides_the_menu_and_selects_the_GBU_57()
+    {
+        using var f = new UiFixture();
+        f.PassOpeningCover();
+        f.ButtonOf("StartMap3").Click();
+        Assert.True(f.Find("UIMenu").ActiveSelf);
+        f.Host.StepSeconds(0.1f);
+        Assert.False(f.Find("UIMenu").ActiveSelf);
+        Assert.Equal(2, f.Rt.Prefs.GetInt(SavePlayerPrefs.map_Select));
+        Assert.True(f.Rt.Prefs.HasKey(UIMenu.GBU57TutorialKey));
+        Assert.Equal(SkillID.GBU_57, SkillsToggle.skillID);
+        Assert.True(UIMenu.selectGbuBombInFirstTime);
+    }
+
+    [Fact]
+    public void The_transfer_runs_its_action_once_when_covered_and_then_hides()
+    {
+        using var f = new UiFixture();
+        f.PassOpeningCover();
+        var overlay = TransferScene.instance!;
+        Assert.False(overlay.GameObject.ActiveSelf);
+
+        int runs = 0;
+        overlay.StartTransferScene(() => runs++);
+        Assert.True(overlay.GameObject.ActiveSelf);
+        Assert.Equal(0, runs);
+        f.Host.StepSeconds(0.05f);
+        Assert.Equal(1, runs);
+        Assert.Equal(1f, overlay.transferImage!.Color.A, 3);
+        f.Host.StepSeconds(1.9f);
+        Assert.True(overlay.GameObject.ActiveSelf);
+        f.Host.StepSeconds(0.3f);
+        Assert.False(overlay.GameObject.ActiveSelf);
+        Assert.Equal(1, runs);
+    }
+
+    [Fact]
+    public void A_restart_while_covering_drops_the_first_action()
+    {
+        using var f = new UiFixture();
+        f.PassOpeningCover();
+        var overlay = TransferScene.instance!;
+        var ran = new List<string>();
+        overlay.StartTransferScene(() => ran.Add("first"));
+        overlay.StartTransferScene(() => ran.Add("second"));
+        f.Host.StepSeconds(2.5f);
+        Assert.Equal(new[] { "second" }, ran);
+        Assert.False(overlay.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_throwing_action_is_logged_and_the_screen_still_uncovers()
+    {
+        using var f = new UiFixture();
+        f.PassOpeningCover();
+        var overlay = TransferScene.instance!;
+        int errors = f.Rt.Log.ErrorCount;
+        overlay.StartTransferScene(() => throw new InvalidOperationException("bad map"));
+        f.Host.StepSeconds(2.5f);
+        Assert.Equal(errors + 1, f.Rt.Log.ErrorCount);
+        Assert.False(overlay.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void At_time_scale_0_a_transfer_does_not_progress()
+    {
+        using var f = new UiFixture();
+        f.PassOpeningCover();
+        int runs = 0;
+        Time.TimeScale = 0f;
+        TransferScene.instance!.StartTransferScene(() => runs++);
+        f.Host.StepSeconds(1f);
+        Assert.Equal(0, runs);
+        Time.TimeScale = 1f;
+        f.Host.StepSeconds(0.1f);
+        Assert.Equal(1, runs);
+    }
+
+    [Fact]
+    public void The_warning_popup_runs_only_the_latest_action_and_close_runs_none()
+    {
+        using var f = new UiFixture();
+        var popupGo = f.Find("warringShowInterPopup");
+        Assert.False(popupGo.ActiveSelf); // the picker hides it on its first frame
+        var popup = popupGo.GetComponent<WarringShowInterPopup>()!;
+        var ran = new List<string>();
+        popup.ShowWarringInterPopup(() => ran.Add("a"), "first");
+        popup.ShowWarringInterPopup(() => ran.Add("b"), "second");
+        Assert.Equal("second", popup.warringText!.Text);
+        popup.confirmChangerItemButton!.Click();
+        Assert.Equal(new[] { "b" }, ran);
+        Assert.False(popupGo.ActiveSelf);
+
+        popup.ShowWarringInterPopup(() => ran.Add("c"), "third");
+        f.ButtonOf("closeWarringButton").Click();
+        Assert.False(popupGo.ActiveSelf);
+        Assert.Equal(new[] { "b" }, ran);
+
+        popup.ShowWarringInterPopup(null, "no action");
+        popup.confirmChangerItemButton.Click();
+        Assert.False(popupGo.ActiveSelf);
+    }
+}
