@@ -191,17 +191,6 @@ public static class VoskFunction
 
     // ---------- pointer ----------
 
-    /// <summary>
-    /// Whether the first touch lies over the interface (the event system's test for its finger).
-    /// Callers ask while a touch exists; without one the answer is false.
-    /// </summary>
-    public static bool isClickInUI()
-    {
-        var rt = Runtime.Current;
-        var input = rt.Input;
-        return input.TouchCount > 0 && rt.Interface.IsPointerOverInterface(input.GetTouch(0).FingerId);
-    }
-
     /// <summary>The pointer (mouse, or the current touch) in world coordinates through the main camera.</summary>
     public static Vector2 GetMousePosInWorld()
     {
