@@ -20,9 +20,9 @@ namespace Bricktown.Game.Skills;
 /// </summary>
 public abstract class SkillManagerBase<T> : Component, ISkillManager where T : SkillManagerBase<T>
 {
-    // The camera shares these two thresholds for telling its own pans from presses.
-    public const float TIME_TO_DRAG_CAMERA = 0.085f;
-    public const float THRESHOLD_TO_BEGIN_DRAG_CAMERA = 5f;
+    // The camera's thresholds for telling its own pans from presses; the managers share them.
+    public static float TIME_TO_DRAG_CAMERA => CameraMove.TIME_TO_DRAG_CAMERA;
+    public static float THRESHOLD_TO_BEGIN_DRAG_CAMERA => CameraMove.THRESHOLD_TO_BEGIN_DRAG_CAMERA;
 
     private const float CircleShrinkTime = 0.25f;
 
