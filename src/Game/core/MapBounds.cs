@@ -1,0 +1,14 @@
+using System.Numerics;
+
+namespace Bricktown.Game.Core;
+
+/// <summary>
+/// World positions of the three map borders after the last border placement; (0, 0) until the
+/// first one. Static so they outlive a reload of the play scene.
+/// </summary>
+public static class MapBounds
+{
+    public static Vector2 leftBorderPos;
+    public static Vector2 topBorderPos;
+    public static Vector2 rightBorderPos;
+}
