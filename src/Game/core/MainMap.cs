@@ -235,6 +235,13 @@ public class MainMap : Singleton<MainMap>
             TumblebrickData.blocksPrefabs[id] = store.LoadTemplate(path)!;
     }
 
+    /// <summary>Forgets the cached templates, as a new run would (tests).</summary>
+    internal static void ResetTemplateCache()
+    {
+        TumblebrickData.blocksPrefabs.Clear();
+        s_templateStore = null;
+    }
+
     // ---------- extent and borders ----------
 
     /// <summary>Smallest and largest x and largest y of the active "node" nodes under the holder.</summary>

@@ -104,7 +104,8 @@ public sealed class Painter
             for (int xx = x0; xx < x1; xx++)
             {
                 float px = xx + 0.5f, py = yy + 0.5f;
-                float cx = Math.Clamp(px, x + r, x + w - r), cy = Math.Clamp(py, y + r, y + h - r);
+                // not Math.Clamp: rounding can put the bounds a hair the wrong way round
+                float cx = MathF.Min(MathF.Max(px, x + r), x + w - r), cy = MathF.Min(MathF.Max(py, y + r), y + h - r);
                 float dx = px - cx, dy = py - cy;
                 if (dx * dx + dy * dy <= r * r && px >= x && px <= x + w && py >= y && py <= y + h) Blend(xx, yy, c);
             }
