@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Bricktown.Game.Core;
 
 /// <summary>
-/// Where the loaded map's borders stand, in world units. The map loader writes them when it places
-/// the borders after a load; the camera clamps to them. (0, 0) until the first map is placed.
+/// World positions of the three map borders after the last border placement; (0, 0) until the
+/// first one. The map loader writes them; the camera clamps to them. Static so they outlive a
+/// reload of the play scene.
 /// </summary>
 public static class MapBounds
 {

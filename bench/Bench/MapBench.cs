@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using Bricktown.Engine;
+using Bricktown.Engine.Physics;
+using Bricktown.Engine.Scenes;
+using Bricktown.Game.Content;
+using Bricktown.Game.Core;
+
+namespace Bricktown.Bench;
+
+/// <summary>
+/// The eight cities: load time, the cost of a settled city per frame, and how well a city stands
+/// when every block is woken at once (joints broken, drift, highest weld load against its limit).
+/// </summary>
+public static class MapBench
+{
+    /// <summary>The play scene's starting view, for a scene built without its camera.</summary>
+    public static void EnsureCamera()
+    {
+        if (Engine.Rendering.Camera.Main != null) return;
+        var go = new GameObject("Main Camera") { Tag = Engine.Rendering.Camera.MainCameraTag };
+        go.AddComponent<Engine.Rendering.Camera>().OrthographicSize = 34f;
+    }
+
+    public static void Run(BenchTable table)
+    {
+        for (int map = 0; map < 8; map++)
+        {
+            using var host = new HeadlessHost();
+            BricktownScene.Register(host.Runtime);
+            host.LoadScene(BricktownScene.Name);
+            EnsureCamera();
+            host.Step();
+            var sw = Stopwatch.StartNew();
+            MainGame.instance!.LoadMap(map);
+            host.Step(2);
+            double loadMs = sw.Elapsed.TotalMilliseconds;
+            var blocks = MainMap.instance!.PlacedBlocks.ToList();
+            var start = blocks.Select(b => b.Transform.Position2).ToArray();
+            var joints = blocks.Select(b => b.GetComponent<FixedJoint2D>()).ToArray();
+            host.StepSeconds(2f);
+            sw.Restart();
+            const int frames = 300;
+            host.Step(frames);
+            double restMs = sw.Elapsed.TotalMilliseconds / frames;
+            int awakeRest = host.Runtime.Physics.AwakeBodyCount;
+
+            // wake everything: the welds now carry the city's weight for real
+            foreach (var b in blocks) b.GetComponent<Rigidbody2D>()?.WakeUp();
+            float worstRatio = 0; string worst = "";
+            for (int f = 0; f < 150; f++)
+            {
+                host.Step();
+                for (int i = 0; i < joints.Length; i++)
+                {
+                    var j = joints[i];
+                    if (j == null || !EngineObject.Exists(j)) continue;
+                    float r = MathF.Max(j.ReactionForce.Length() / j.BreakForce, MathF.Abs(j.ReactionTorque) / j.BreakTorque);
+                    if (r > worstRatio) { worstRatio = r; worst = blocks[i].Name; }
+                }
+            }
+            host.StepSeconds(8f);
+            int broken = joints.Count(j => j != null && !EngineObject.Exists(j));
+            float maxMove = 0;
+            for (int i = 0; i < blocks.Count; i++) maxMove = MathF.Max(maxMove, (blocks[i].Transform.Position2 - start[i]).Length());
+            int awake = host.Runtime.Physics.AwakeBodyCount;
+            table.Add($"map {map + 1}", ("blocks", blocks.Count), ("load ms", loadMs), ("rest ms/frame", restMs), ("awake at rest", awakeRest),
+                ("woken: broken", broken), ("woken: max move", maxMove), ("woken: awake after 8 s", awake), ("worst load/limit", worstRatio), ("worst weld", worst));
+        }
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Bricktown.Engine.Content;
+using Bricktown.Engine.Physics;
+using Bricktown.Engine.Scenes;
+using Bricktown.Game.Content.Art;
+using Bricktown.Game.Core;
+using Bricktown.Game.World;
+
+namespace Bricktown.Game.Content;
+
+public static partial class BricktownScene
+{
+    /// <summary>Height of the ground service node: the bottom of the diggable depth.</summary>
+    public const float GroundNodeY = GroundLayer.GroundSurfaceYPos - WorldTemplates.Depth;
+
+    static partial void RegisterArt(ResourceStore store) => ArtBook.Register(store);
+
+    static partial void RegisterBlocks(ResourceStore store) => BlockTemplates.Register(store);
+
+    static partial void RegisterWorld(ResourceStore store)
+    {
+        WorldTemplates.RegisterTerrain(store);
+        WorldTemplates.RegisterHumans(store);
+    }
+
+    static partial void BuildMap()
+    {
+        var map = new GameObject("MainMap");
+        map.AddComponent<MainMap>();
+        int limit = LayerMask.NameToLayer(TagAndLayer.limitColliderLayerMask);
+        // each wall lies outside its border line, so a border never reaches into the city
+        Border(map, "leftBorder", new Vector2(2f, 600f), new Vector2(-1f, 0f), limit);
+        Border(map, "topBorder", new Vector2(4000f, 2f), new Vector2(0f, 1f), limit);
+        Border(map, "rightBorder", new Vector2(2f, 600f), new Vector2(1f, 0f), limit);
+        new GameObject("MapLoadFromFile", map.Transform);
+        new GameObject("Terrain", map.Transform);
+    }
+
+    private static void Border(GameObject parent, string name, Vector2 size, Vector2 offset, int layer)
+    {
+        var go = new GameObject(name, parent.Transform) { Tag = TagAndLayer.limitTag };
+        if (layer >= 0) go.Layer = layer;
+        var box = go.AddComponent<BoxCollider2D>();
+        box.Size = size;
+        box.Offset = offset;
+        go.SetActive(false);
+    }
+
+    static partial void BuildGround()
+    {
+        var ground = new GameObject("Ground") { Tag = TagAndLayer.groundTag };
+        int layer = LayerMask.NameToLayer(TagAndLayer.groundLayerMask);
+        if (layer >= 0) ground.Layer = layer;
+        ground.Transform.Position = new Vector3(0f, GroundNodeY, 0f);
+        ground.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
+        ground.AddComponent<GroundLayer>();
+        ground.AddComponent<DigInGround>();
+    }
+}
