@@ -6,6 +6,7 @@ using Bricktown.Engine.Rendering;
 using Bricktown.Engine.Scenes;
 using Bricktown.Game.Content.Art;
 using Bricktown.Game.Core;
+using Bricktown.Game.World;
 using NodeID = Bricktown.Game.Core.TumblebrickData.NodeID;
 
 namespace Bricktown.Game.Content;
@@ -199,6 +200,7 @@ public static class BlockTemplates
         if (record?.partBreakName is { Count: > 0 } parts) BreakSlots(root, shape, parts.Count);
 
         if (row.Class != null) root.AddComponent(row.Class);
+        else BlockClasses.AttachTo(root, id);
         return root;
     }
 

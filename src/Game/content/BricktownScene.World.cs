@@ -18,5 +18,6 @@ public static partial class BricktownScene
     {
         WorldEffects.Register(store);
         DebrisTemplates.Register(store);
+        Overlays.Register(store);
     }
 }

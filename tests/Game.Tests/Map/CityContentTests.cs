@@ -94,7 +94,7 @@ public class CityContentTests
             if (blocks[i].GetComponent<Rigidbody2D>()!.IsAwake) awake++;
         }
         Assert.Equal((0, 0, 0), (moved, broken, awake));
-        Assert.Equal(0, f.Rt.Log.ErrorCount);
+        Assert.Empty(f.Rt.Log.Lines.Where(l => l.Level == Bricktown.Engine.Content.LogLevel.Error).Select(l => l.Text));
     }
 
     [Fact]
