@@ -28,6 +28,13 @@ public static class MapBench
             using var host = new HeadlessHost();
             BricktownScene.Register(host.Runtime);
             host.LoadScene(BricktownScene.Name);
+            // BRICKTOWN_BENCH_ITERATIONS=velocity,position tries other solver settings
+            if (Environment.GetEnvironmentVariable("BRICKTOWN_BENCH_ITERATIONS") is { } it && it.Split(',') is [var v, var p]
+                && int.TryParse(v, out var vi) && int.TryParse(p, out var pi))
+            {
+                host.Runtime.Physics.VelocityIterations = vi;
+                host.Runtime.Physics.PositionIterations = pi;
+            }
             EnsureCamera();
             host.Step();
             var sw = Stopwatch.StartNew();

@@ -20,6 +20,9 @@ public static partial class BricktownScene
         // the game's layer numbering and collision matrix, for this runtime and every later one
         PhysicsLayers.ProjectDefault = GameLayers.Create;
         rt.Physics.Layers = GameLayers.Create();
+        // Long weld chains sag on fewer iterations once a blast wakes a tower (measured by the maps bench).
+        rt.Physics.VelocityIterations = 12;
+        rt.Physics.PositionIterations = 6;
         var store = rt.Resources;
         RegisterMaps(store);
         RegisterSounds(store);

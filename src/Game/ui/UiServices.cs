@@ -43,7 +43,7 @@ internal static class UiServices
     }
 
     // The run's map locks (no bounds test: callers pass 0 to 7).
-    public static bool IsLockMap(int index) => GameConfig2.lockMap[index];
-    public static void UnlockMap(int index) => GameConfig2.lockMap[index] = false;
+    public static bool IsLockMap(int index) => MainMap.IsLockMap(index);
+    public static void UnlockMap(int index) => MainMap.UnlockMap(index);
     public static int MapCount => GameConfig2.lockMap.Count;
 }
