@@ -17,6 +17,7 @@ public sealed class MunitionEffectAuto : Component
     private readonly List<ParticleSystem> _systems = new();
     private float _lifetime;
     private float _age;
+    private bool _waveDue;
 
     /// <summary>Shock wave: progress per second (0: none) and the ring's largest radius in world units.</summary>
     public float waveSpeed;
@@ -39,11 +40,18 @@ public sealed class MunitionEffectAuto : Component
     {
         _age = 0f;
         for (int i = 0; i < _systems.Count; i++) _systems[i].Play(false);
-        if (_radius != null) DistortionWave.Start(Transform.Position2, waveSpeed, _radius, _amplitude!, _size!);
+        _waveDue = _radius != null;
     }
 
     protected override void Update()
     {
+        // started from the frame update: an effect may be activated inside the physics step's events,
+        // where the render context must not be created
+        if (_waveDue)
+        {
+            _waveDue = false;
+            DistortionWave.Start(Transform.Position2, waveSpeed, _radius!, _amplitude!, _size!);
+        }
         _age += Time.DeltaTime;
         if (_age >= _lifetime) PoolMgr.Despawn(GameObject, false);
     }
