@@ -17,7 +17,9 @@ internal sealed class TestObj : BlockBase
     public readonly List<Vector2> velocities = new();
     public readonly List<Vector2> forces = new();
 
-    public override void Damage(float dame) { damages.Add(dame); base.Damage(dame); }
+    public readonly List<double> damageTimes = new();
+
+    public override void Damage(float dame) { damages.Add(dame); damageTimes.Add(Bricktown.Engine.Runtime.Current.Clock.Time); base.Damage(dame); }
     public override void ISetVelocity(Vector2 force) { velocities.Add(force); base.ISetVelocity(force); }
     public override void IAddVelocityForce(Vector2 force) { forces.Add(force); base.IAddVelocityForce(force); }
 }
@@ -33,10 +35,12 @@ internal sealed class TestBomb : BombBase
 internal sealed class RecordingShaker : ICameraShaker
 {
     public readonly List<(string preset, Vector2 pos, bool bombFree)> calls = new();
+    public readonly List<double> times = new();
     public GameObject? watched { get; set; }
 
     private void Rec(string preset)
     {
+        times.Add(Bricktown.Engine.Runtime.Current.Clock.Time);
         var m = watched?.GetComponent<PoolMember>();
         calls.Add((preset, watched?.Transform.Position2 ?? default, m != null && m.isFree));
     }
