@@ -115,6 +115,7 @@ public class TumblebrickDataTests
     [Fact]
     public void Sprites_and_templates_resolve_through_the_running_game_and_missing_ones_are_null()
     {
+        MainMap.ResetTemplateCache(); // as at the start of a run: earlier tests may have loaded maps
         var rec = blocksDataDict[NodeID.BrickWall];
         using (var bare = new HeadlessHost())
         {

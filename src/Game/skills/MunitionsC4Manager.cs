@@ -1,0 +1,130 @@
+using System.Collections;
+using System.Numerics;
+using Bricktown.Engine.Physics;
+using Bricktown.Engine.Scenes;
+using Bricktown.Engine.Sequences;
+using Bricktown.Game.Core;
+using Bricktown.Game.Munitions;
+using Bricktown.Game.World;
+using static Bricktown.Game.Core.PoolMgr;
+
+namespace Bricktown.Game.Skills;
+
+/// <summary>
+/// Places C4 charges on the blocks under a tap and fires them one after another when triggered.
+/// The chain runs on the game shell's object, so switching the skill off does not stop it.
+/// </summary>
+public class C4Manager : Component
+{
+    public const float SetRadius = 0.6f;
+    public const float ChainStartDelay = 0.1f;
+    public const float ChainGap = 0.2f;
+
+    public static C4Manager? instance;
+
+    /// <summary>The HUD's "TriggerC4Button": shown with the first charge, hidden by the press and when the skill goes off.</summary>
+    public static Action<bool>? showTriggerButton;
+
+    /// <summary>
+    /// The placed charges in order, each with the loan it was placed in. The list outlives the
+    /// skill and map changes, so an entry may name a charge the pool took back or lent again since:
+    /// such entries are skipped, never handed back to the pool a second time.
+    /// </summary>
+    public List<(TimeBomb bomb, int loan)> bombActiving = new();
+    public bool inExplodeChain;
+    public bool setFirstBomb = true;
+
+    private readonly List<Collider2D> _found = new();
+    private readonly WaitForSeconds _startWait = new(ChainStartDelay);
+    private readonly WaitForSeconds _gapWait = new(ChainGap);
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDisable()
+    {
+        showTriggerButton?.Invoke(false);
+        setFirstBomb = true;
+    }
+
+    /// <summary>A charge on what lies within 0.6 of pos; nothing when nothing does. Returns the charge.</summary>
+    public TimeBomb? SetTimeBomb(Vector2 pos)
+    {
+        if (inExplodeChain || !PoolMgr.HasLiveInstance) return null;
+        Physics2D.OverlapCircleAll(pos, SetRadius, _found, TagAndLayer.GetC4CanSetLayers());
+        if (_found.Count == 0) return null;
+        var pool = PoolMgr.instance!;
+        var obj = PoolMgr.SpawnPool(pool.GetSkillPrefabs(PrefabsSkillName.TimeBomb));
+        var bomb = obj?.GetComponent<TimeBomb>();
+        if (obj == null || bomb == null) { _found.Clear(); return null; }
+        obj.Transform.LocalScale = Vector3.One;
+        obj.Transform.SetPositionAndRotation(new Vector3(pos, 0f), 0f);
+        obj.SetActive(true);
+        obj.Transform.SetParent(pool.skillObjHolder, true);
+        for (int i = 0; i < _found.Count; i++)
+        {
+            var block = _found[i].GameObject.GetComponent<BlockBase>();
+            if (block == null) continue;
+            obj.Transform.SetParent(block.Transform, true);
+            break;
+        }
+        _found.Clear();
+        bombActiving.Add((bomb, bomb.loan));
+        if (setFirstBomb)
+        {
+            setFirstBomb = false;
+            MunitionSounds.Play(MunitionSounds.TimeBomb);
+            showTriggerButton?.Invoke(true);
+        }
+        return bomb;
+    }
+
+    /// <summary>The trigger button's press.</summary>
+    public void TriggerAll()
+    {
+        showTriggerButton?.Invoke(false);
+        if (inExplodeChain || bombActiving.Count == 0) return;
+        setFirstBomb = true;
+        MunitionSounds.Stop(MunitionSounds.TimeBomb);
+        Component host = MainGame.HasLiveInstance && MainGame.instance!.GameObject.ActiveInHierarchy ? MainGame.instance! : this;
+        host.StartSequence(ActiveAll());
+    }
+
+    public IEnumerator ActiveAll()
+    {
+        inExplodeChain = true;
+        yield return _startWait;
+        var list = bombActiving;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var (bomb, loan) = list[i];
+            if (!IsStillPlaced(bomb, loan))
+            {
+                yield return null;
+                continue;
+            }
+            if (bomb.GameObject.ActiveInHierarchy)
+            {
+                bomb.Trigger();
+                yield return _gapWait;
+                yield return null;
+            }
+            else
+            {
+                // its block was switched off: back to the pool without a blast
+                bomb.disableThis();
+                yield return null;
+            }
+        }
+        bombActiving = new List<(TimeBomb, int)>();
+        inExplodeChain = false;
+    }
+
+    // the charge is still lent out in the loan it was placed in
+    private static bool IsStillPlaced(TimeBomb bomb, int loan)
+    {
+        if (!EngineObject.Exists(bomb)) return false;
+        var member = bomb.GetComponent<PoolMember>();
+        if (member != null && member.isFree) return false;
+        return bomb.loan == loan;
+    }
+}
