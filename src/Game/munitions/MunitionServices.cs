@@ -19,15 +19,32 @@ public interface ICraterDigger
 }
 
 /// <summary>
-/// Services of other areas that the munitions call. The scene wires them; unwired, shakes and craters
-/// are skipped, so the munitions work in any scene.
+/// Services of other areas that the munitions call: by default the running game's camera shake and
+/// diggable ground (skipped when the scene has none); tests put recorders in their place.
 /// </summary>
 public static class MunitionServices
 {
-    public static ICameraShaker? Shaker { get; set; }
-    public static ICraterDigger? Digger { get; set; }
+    private static ICameraShaker? s_shaker;
+    private static ICraterDigger? s_digger;
+
+    public static ICameraShaker? Shaker { get => s_shaker ?? LiveServices.Instance; set => s_shaker = value; }
+    public static ICraterDigger? Digger { get => s_digger ?? LiveServices.Instance; set => s_digger = value; }
 
     public static void DigAHole(Vector2 pos, float size) => Digger?.DigAHole(pos, size);
+
+    private sealed class LiveServices : ICameraShaker, ICraterDigger
+    {
+        public static readonly LiveServices Instance = new();
+        private static CameraShake? Cam => CameraShake.HasLiveInstance ? CameraShake.instance : null;
+        public void ShakeByAtomBomb() => Cam?.ShakeByAtomBomb();
+        public void ShakeByGBU_57Bomb() => Cam?.ShakeByGBU_57Bomb();
+        public void ShakeByBombingC130() => Cam?.ShakeByBombingC130();
+        public void ShakeByTimeBomb() => Cam?.ShakeByTimeBomb();
+        public void DigAHole(Vector2 pos, float size)
+        {
+            if (World.DigInGround.HasLiveInstance) World.DigInGround.instance!.DigAHole(pos, size);
+        }
+    }
 }
 
 /// <summary>
