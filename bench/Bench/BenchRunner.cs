@@ -15,6 +15,7 @@ public static class BenchRunner
         ("engine", EngineBench.Run),
         ("drawing", _ => DrawingBench.Run()),
         ("physics", _ => PhysicsBench.Run(FindResultsDir())),
+        ("munitions", MunitionsBench.Run),
     };
 
     public static int Run(string[] args)
