@@ -16,6 +16,7 @@ public static class BenchRunner
         ("drawing", _ => DrawingBench.Run()),
         ("physics", _ => PhysicsBench.Run(FindResultsDir())),
         ("maps", MapBench.Run),
+        ("munitions", MunitionsBench.Run),
     };
 
     public static int Run(string[] args)

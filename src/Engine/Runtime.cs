@@ -82,6 +82,8 @@ public sealed class Runtime : IDisposable
         Physics = AddModule(new Physics.PhysicsWorld2D(this));
         Audio = AddModule(new AudioSystem(this));
         Tweens = AddModule(new Tweens.TweenManager(this));
+        // made up front: a module added while the frame walks the module list would break the walk
+        Rendering.RenderContext.Of(this);
     }
 
     /// <summary>Makes this runtime the current one of the calling thread.</summary>
@@ -108,7 +110,7 @@ public sealed class Runtime : IDisposable
         t_current = this;
         int fixedSteps = Clock.BeginFrame(realDelta);
 
-        foreach (var m in _modules) Guard(m, static (mm, rt) => mm.OnInput(rt));
+        for (int mi = 0; mi < _modules.Count; mi++) Guard(_modules[mi], static (mm, rt) => mm.OnInput(rt));
         Lifecycle.RunStarts();
 
         for (int i = 0; i < fixedSteps; i++)
@@ -116,8 +118,9 @@ public sealed class Runtime : IDisposable
             Clock.BeginFixedStep();
             Lifecycle.RunFixedUpdates();
             var dt = Clock.FixedDeltaTime;
-            foreach (var m in _modules)
+            for (int mi = 0; mi < _modules.Count; mi++)
             {
+                var m = _modules[mi];
                 try { m.OnFixedStep(this, dt); }
                 catch (Exception e) { Log.Exception($"{m.GetType().Name}.OnFixedStep", e); }
             }
@@ -128,9 +131,9 @@ public sealed class Runtime : IDisposable
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();
         Scheduler.RunFrame();
-        foreach (var m in _modules) Guard(m, static (mm, rt) => mm.OnAfterUpdate(rt));
+        for (int mi = 0; mi < _modules.Count; mi++) Guard(_modules[mi], static (mm, rt) => mm.OnAfterUpdate(rt));
         Lifecycle.RunLateUpdates();
-        foreach (var m in _modules) Guard(m, static (mm, rt) => mm.OnLateUpdate(rt));
+        for (int mi = 0; mi < _modules.Count; mi++) Guard(_modules[mi], static (mm, rt) => mm.OnLateUpdate(rt));
 
         if (renderer != null)
         {
@@ -141,7 +144,7 @@ public sealed class Runtime : IDisposable
         Scheduler.RunEndOfFrame();
         Lifecycle.FlushDestroys();
         Scenes.ApplyPending();
-        foreach (var m in _modules) Guard(m, static (mm, rt) => mm.OnEndOfFrame(rt));
+        for (int mi = 0; mi < _modules.Count; mi++) Guard(_modules[mi], static (mm, rt) => mm.OnEndOfFrame(rt));
         Prefs.FlushIfDue(Clock.RealTime);
     }
 

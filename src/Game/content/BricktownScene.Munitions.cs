@@ -80,7 +80,8 @@ public static partial class BricktownScene
         var root = new GameObject(name) { Layer = Layer(TagAndLayer.bombLayerMask), Tag = TagAndLayer.bombTag };
         var rb = root.AddComponent<Rigidbody2D>();
         rb.Mass = mass;
-        rb.IsBullet = true;
+        // no continuous collision: the world's substeps already keep a 100 units/s dive from tunnelling,
+        // and bullet-mode bodies among a flung city make the step very slow
         var art = new GameObject("mainSprite", root.Transform) { Layer = root.Layer };
         var sr = art.AddComponent<SpriteRenderer>();
         sr.Sprite = Resources.LoadSprite(MunitionsSpritePath + sprite);
