@@ -194,12 +194,10 @@ public class TapDropSkillTests
         var bomb = Assert.Single(f.Lent<GBU_57Bomb>());
         Assert.True(bomb.Transform.Position.Y > target.Transform.Position.Y);
         var member = bomb.GetComponent<PoolMember>()!;
-        var log = new List<string>();
-        log.Add($"blocks {blocks.Count} target {target.GameObject.Name} {target.Transform.Position} bomb {bomb.Transform.Position} top {TapDropFixture.TopY} cam {cam.Transform.Position} size {cam.OrthographicSize}");
-        int n = 0;
-        f.Host.StepUntil(() => { n++; if (n % 10 == 0) log.Add($"{n} {bomb.Transform.Position} {bomb.GameObject.ActiveSelf}"); return member.isFree; }, 600);
-        log.Add($"free after {n} at {bomb.Transform.Position}");
-        System.IO.File.WriteAllLines("/tmp/gbu.log", log);
+        float startY = bomb.Transform.Position.Y;
+        Assert.True(f.Host.StepUntil(() => member.isFree, 600), "the bomb reaches the ground and goes back to the pool");
+        // it went off low, after falling through the building, not against the map's top wall
+        Assert.True(bomb.Transform.Position.Y < target.Transform.Position.Y, $"exploded at {bomb.Transform.Position.Y} (from {startY})");
         Assert.Contains(blocks, b => !EngineObject.Exists(b) || b.health < b.maxHealth);
     }
 }
