@@ -9,7 +9,7 @@ public class TapDropLimitTests
 {
     private const float Frame = 1f / 60f;
 
-    // taps 12 frames (0.2 s) apart; a tap takes 2 frames
+    // taps, each followed by framesApart frames (the tap itself included)
     private static void TapEvery(TapDropFixture f, int taps, int framesApart)
     {
         for (int i = 0; i < taps; i++) f.Tap(TapDropFixture.Sky, framesApart);
