@@ -44,5 +44,32 @@ public static partial class BricktownScene
         toggle.AddComponent<SkillsToggle>();
         var standIn = new GameObject("UnavailableSkillManager", toggle.Transform);
         standIn.AddComponent(new UnavailableSkillManager { disableOnStart = true });
+
+        // the tap droppers
+        SkillHost(toggle, SkillID.AtomBomb, new DropAtomBombManager());
+        SkillHost(toggle, SkillID.GBU_57, new GBU57Manager());
+        SkillHost(toggle, SkillID.ClusterBomb, new DropClusterBombManager());
+        SkillHost(toggle, SkillID.C130Hercules, new C130HerculesManager());
+        SkillHost(toggle, SkillID.RocketArtillery, new RocketArtilleryManager());
+        SkillHost(toggle, SkillID.Hwasong12, new Hwasong12Manager());
+        SkillHost(toggle, SkillID.K300PBastion, new K300PBastionManager());
+        SkillHost(toggle, SkillID.FireWorkBox, new MarinFireWorkManager());
+        SkillHost(toggle, SkillID.Loudspeaker, new LoudspeakerDrop());
+        SkillHost(toggle, SkillID.Magnet, new MagnetDrop());
+        SkillHost(toggle, SkillID.PizzaBomba, new PizzaBombaDrop());
+        SkillHost(toggle, SkillID.ShockWave, new ShockWaveManager());
+        SkillHost(toggle, SkillID.UFO, new UFOManager());
+        SkillHost(toggle, SkillID.ToiletMotherShip, new ToiletMotherShipManager());
+        SkillHost(toggle, SkillID.Yo_Yo, new DropYoYo());
+        SkillHost(toggle, SkillID.GravityWeapon, new GravityEffectManager());
+        SkillHost(toggle, SkillID.Tank, new TankManager());
+    }
+
+    /// <summary>A hidden host under the switch for one manager, named after its type, taking its skill's kind of input.</summary>
+    private static void SkillHost<T>(GameObject toggle, SkillID id, T manager) where T : SkillManagerBase<T>
+    {
+        manager.disableOnStart = true;
+        manager.skillType = SkillTable.GetSkillType(id);
+        new GameObject(typeof(T).Name, toggle.Transform).AddComponent(manager);
     }
 }

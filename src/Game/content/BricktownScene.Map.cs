@@ -30,7 +30,9 @@ public static partial class BricktownScene
         int limit = LayerMask.NameToLayer(TagAndLayer.limitColliderLayerMask);
         // each wall lies outside its border line, so a border never reaches into the city
         Border(map, "leftBorder", new Vector2(2f, 600f), new Vector2(-1f, 0f), limit);
-        Border(map, "topBorder", new Vector2(4000f, 2f), new Vector2(0f, 1f), limit);
+        // the top wall keeps 2.5 clear of its line: the drop skills start their bombs centred on the top
+        // of the starting view, which is where the line stands on a low city
+        Border(map, "topBorder", new Vector2(4000f, 2f), new Vector2(0f, 3.5f), limit);
         Border(map, "rightBorder", new Vector2(2f, 600f), new Vector2(1f, 0f), limit);
         new GameObject("MapLoadFromFile", map.Transform);
         new GameObject("Terrain", map.Transform);

@@ -67,7 +67,23 @@ public class SkillsToggle : Singleton<SkillsToggle>
         if (!SkillTable.HasManager(id)) return null;
         switch (id)
         {
-            // one line per built manager, e.g.: case SkillID.GBU_57: return Live(GBU57Manager.instance);
+            case SkillID.AtomBomb: return Live(DropAtomBombManager.instance);
+            case SkillID.GBU_57: return Live(GBU57Manager.instance);
+            case SkillID.ClusterBomb: return Live(DropClusterBombManager.instance);
+            case SkillID.C130Hercules: return Live(C130HerculesManager.instance);
+            case SkillID.RocketArtillery: return Live(RocketArtilleryManager.instance);
+            case SkillID.Hwasong12: return Live(Hwasong12Manager.instance);
+            case SkillID.K300PBastion: return Live(K300PBastionManager.instance);
+            case SkillID.FireWorkBox: return Live(MarinFireWorkManager.instance);
+            case SkillID.Loudspeaker: return Live(LoudspeakerDrop.instance);
+            case SkillID.Magnet: return Live(MagnetDrop.instance);
+            case SkillID.PizzaBomba: return Live(PizzaBombaDrop.instance);
+            case SkillID.ShockWave: return Live(ShockWaveManager.instance);
+            case SkillID.UFO: return Live(UFOManager.instance);
+            case SkillID.ToiletMotherShip: return Live(ToiletMotherShipManager.instance);
+            case SkillID.Yo_Yo: return Live(DropYoYo.instance);
+            case SkillID.GravityWeapon: return Live(GravityEffectManager.instance);
+            case SkillID.Tank: return Live(TankManager.instance);
             default:
                 return UnavailableSkillManager.Serving(id);
         }
