@@ -102,6 +102,7 @@ public class MainMap : Singleton<MainMap>
         if (!LoadBlocksFromFile(mapIndex)) yield break;
         CreateHuman(mapIndex);
         SetMinMaxBlockPosInCurrenMap();
+        GameObject.Runtime.Log.Info($"map {mapIndex + 1} loaded: {_placed.Count} blocks");
         // The first step after placement can still wake a few islands as their new contacts are
         // sorted out; the city has not moved yet, so it goes back to sleep as it was built.
         yield return Wait.FixedStep;
