@@ -90,6 +90,14 @@ public sealed class AppSession : IDisposable
         Run("xdotool", "mouseup 1");
     }
 
+    /// <summary>Turns the mouse wheel at a point: positive notches away from the player (button 4), negative towards (5).</summary>
+    public void Wheel(int x, int y, int notches)
+    {
+        var id = Run("xdotool", "search --sync --name Bricktown").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Run("xdotool", $"mousemove --window {id} {x} {y}");
+        Run("xdotool", $"click --repeat {Math.Abs(notches)} --delay 60 {(notches > 0 ? 4 : 5)}");
+    }
+
     /// <summary>Asks the app to quit and returns its exit code.</summary>
     public int Quit(int timeoutMs = 20_000)
     {

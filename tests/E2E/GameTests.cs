@@ -41,6 +41,14 @@ public class GameTests
         // the interface does not shake with the camera
         Assert.True(Changed(city, after, 1190, 70, 1750, 167) < 0.02, "the HUD buttons changed");
 
+        // the wheel is the pinch: turning it towards the player zooms the view out
+        Thread.Sleep(1500);
+        var settled = app.Screenshot("settled");
+        app.Wheel(1300, 600, -6);
+        Thread.Sleep(1000);
+        var zoomed = app.Screenshot("zoomed");
+        Assert.True(Changed(settled, zoomed, 1000, 500, 1820, 1080) > 0.1, "the wheel did not zoom the view");
+
         Assert.Equal(0, app.Quit());
         Assert.DoesNotContain(app.Log, l => l.Contains("[error]", StringComparison.Ordinal));
     }
