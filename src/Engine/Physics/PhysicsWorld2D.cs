@@ -103,6 +103,21 @@ public sealed partial class PhysicsWorld2D : IRuntimeModule
 
     // ---------- structural changes ----------
 
+    private readonly List<Rigidbody2D> _sleepOnEntry = new();
+
+    /// <summary>A body made to start asleep stays asleep until something touches or moves it.</summary>
+    internal void SleepBeforeNextStep(Rigidbody2D rb) => _sleepOnEntry.Add(rb);
+
+    private void PutEntrantsToSleep()
+    {
+        for (int i = 0; i < _sleepOnEntry.Count; i++)
+        {
+            var rb = _sleepOnEntry[i];
+            if (rb.InWorld && rb.Body.BodyType != BodyType.Static) rb.Body.Awake = false;
+        }
+        _sleepOnEntry.Clear();
+    }
+
     internal void RequestSync(PhysicsComponent c)
     {
         if (_busy)
@@ -208,6 +223,7 @@ public sealed partial class PhysicsWorld2D : IRuntimeModule
         _invDt = 1f / dt;
 
         SyncMovedNodes();
+        if (_sleepOnEntry.Count > 0) PutEntrantsToSleep();
         int subSteps = ChooseSubSteps(dt);
         LastSubSteps = subSteps;
         ApplyForces(dt);

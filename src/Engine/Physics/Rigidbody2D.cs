@@ -84,7 +84,8 @@ public sealed class Rigidbody2D : PhysicsComponent
             InWorld = true;
             w.AddBody(this);
             Stamp = Transform.ChangeStamp;
-            if (!_startAwake) b.Awake = false;
+            // colliders and joints added after this wake the body again: it goes to sleep before the next step
+            if (!_startAwake) { b.Awake = false; w.SleepBeforeNextStep(this); }
             foreach (var j in JointRefs.ToArray()) j.RequestSync();
         }
         else if (!want && InWorld)
@@ -214,7 +215,16 @@ public sealed class Rigidbody2D : PhysicsComponent
     public bool SleepingAllowed { get => Body.SleepingAllowed; set => Body.SleepingAllowed = value; }
 
     /// <summary>When false the body enters the simulation asleep (a map at rest).</summary>
-    public bool StartAwake { get => _startAwake; set => _startAwake = value; }
+    /// <summary>False: the body enters the simulation asleep (set it before the node is shown, or before the next step).</summary>
+    public bool StartAwake
+    {
+        get => _startAwake;
+        set
+        {
+            _startAwake = value;
+            if (!value && InWorld) PhysicsWorld.SleepBeforeNextStep(this);
+        }
+    }
 
     public bool IsAwake => InWorld && Body.Awake;
     public bool IsSleeping => !IsAwake;

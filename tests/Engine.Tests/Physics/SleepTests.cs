@@ -32,4 +32,43 @@ public class SleepTests
         s.Step();
         Assert.True(grid[1, 5].IsAwake);
     }
+
+    // A structure built asleep (a loaded city) must not be woken by its own colliders and joints.
+    [Theory]
+    [InlineData(true)]   // built from a template: the body enters the world already marked
+    [InlineData(false)]  // marked after it entered
+    public void BodiesMadeAsleepStayAsleepThroughTheirOwnSetUpUntilTouched(bool viaTemplate)
+    {
+        using var s = new PhysicsScene();
+        s.Ground();
+        // kept clear of the ground by more than the collision skin, as the city's ground is
+        var lower = Asleep(s, new Vector2(0, 0.53f), null, viaTemplate);
+        var upper = Asleep(s, new Vector2(0, 1.53f), lower, viaTemplate);
+        s.Step();
+        Assert.False(lower.IsAwake);
+        Assert.False(upper.IsAwake);
+        s.Step(50);
+        Assert.Equal(new Vector2(0, 1.53f), upper.Position);
+        // something falling onto it wakes it as usual
+        var ball = s.Circle(new Vector2(0, 4f), 0.3f);
+        s.Step(60);
+        Assert.True(upper.IsAwake || ball.Transform.Position.Y < 2.4f);
+    }
+
+    private static Rigidbody2D Asleep(PhysicsScene s, Vector2 pos, Rigidbody2D? below, bool viaTemplate)
+    {
+        GameObject Build()
+        {
+            var go = new GameObject("block");
+            go.Transform.Position2 = pos;
+            var rb = go.AddComponent<Rigidbody2D>();
+            rb.StartAwake = false;
+            go.AddComponent<BoxCollider2D>().Size = new Vector2(0.98f, 0.98f);
+            var j = go.AddComponent<FixedJoint2D>();
+            if (below != null) j.ConnectedBody = below;
+            return go;
+        }
+        var node = viaTemplate ? GameObject.Instantiate(new Prefab("Test/Block" + pos.Y, Build)) : Build();
+        return node.GetComponent<Rigidbody2D>()!;
+    }
 }
