@@ -47,7 +47,9 @@ public static class MapBench
             host.StepSeconds(2f);
             sw.Restart();
             const int frames = 300;
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             host.Step(frames);
+            double restBytes = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / (double)frames;
             double restMs = sw.Elapsed.TotalMilliseconds / frames;
             int awakeRest = host.Runtime.Physics.AwakeBodyCount;
 
@@ -70,7 +72,7 @@ public static class MapBench
             float maxMove = 0;
             for (int i = 0; i < blocks.Count; i++) maxMove = MathF.Max(maxMove, (blocks[i].Transform.Position2 - start[i]).Length());
             int awake = host.Runtime.Physics.AwakeBodyCount;
-            table.Add($"map {map + 1}", ("blocks", blocks.Count), ("load ms", loadMs), ("rest ms/frame", restMs), ("awake at rest", awakeRest),
+            table.Add($"map {map + 1}", ("blocks", blocks.Count), ("load ms", loadMs), ("rest ms/frame", restMs), ("rest bytes/frame", restBytes), ("awake at rest", awakeRest),
                 ("woken: broken", broken), ("woken: max move", maxMove), ("woken: awake after 8 s", awake), ("worst load/limit", worstRatio), ("worst weld", worst));
         }
     }
