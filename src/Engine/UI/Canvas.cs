@@ -13,7 +13,6 @@ public sealed class Canvas : Component, IUiCloneable
     public static readonly Vector2 DefaultReferenceResolution = new(1820, 1080);
 
     private float _match = 0.5f;
-    private bool _registered;
 
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
     /// <summary>0 scales by width, 1 by height, between blends them (in log space, so halves stay halves).</summary>
@@ -47,18 +46,9 @@ public sealed class Canvas : Component, IUiCloneable
         }
     }
 
-    protected internal override void OnEnable()
-    {
-        GameObject.Runtime.Interface.Register(this);
-        _registered = true;
-    }
+    protected internal override void OnEnable() => GameObject.Runtime.Interface.Register(this);
 
-    protected internal override void OnDisable()
-    {
-        if (!_registered) return;
-        GameObject.Runtime.Interface.Unregister(this);
-        _registered = false;
-    }
+    protected internal override void OnDisable() => GameObject.Runtime.Interface.Unregister(this);
 
     Component IUiCloneable.CloneComponent() => new Canvas { ReferenceResolution = ReferenceResolution, MatchWidthOrHeight = _match, SortOrder = SortOrder };
 }

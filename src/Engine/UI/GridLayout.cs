@@ -14,7 +14,6 @@ public readonly record struct RectOffset(float Left, float Right, float Top, flo
 public sealed class GridLayout : Component, IUiCloneable
 {
     private readonly List<RectTransform> _children = new();
-    private bool _registered;
 
     public Vector2 CellSize { get; set; } = new(100, 100);
     public Vector2 Spacing { get; set; }
@@ -84,18 +83,9 @@ public sealed class GridLayout : Component, IUiCloneable
         _children.Clear();
     }
 
-    protected internal override void OnEnable()
-    {
-        GameObject.Runtime.Interface.Register(this);
-        _registered = true;
-    }
+    protected internal override void OnEnable() => GameObject.Runtime.Interface.Register(this);
 
-    protected internal override void OnDisable()
-    {
-        if (!_registered) return;
-        GameObject.Runtime.Interface.Unregister(this);
-        _registered = false;
-    }
+    protected internal override void OnDisable() => GameObject.Runtime.Interface.Unregister(this);
 
     Component IUiCloneable.CloneComponent() =>
         new GridLayout { CellSize = CellSize, Spacing = Spacing, Padding = Padding, Columns = Columns, FitContentHeight = FitContentHeight };

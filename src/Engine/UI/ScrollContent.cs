@@ -12,7 +12,6 @@ namespace Bricktown.Engine.UI;
 /// </summary>
 public sealed class ScrollContent : Component, IDragHandler, IScrollHandler, IUiCloneable
 {
-    private bool _registered;
 
     public RectTransform? Content { get; set; }
     public bool Horizontal { get; set; }
@@ -71,18 +70,9 @@ public sealed class ScrollContent : Component, IDragHandler, IScrollHandler, IUi
         else ScrollBy(new Vector2(e.Scroll * ScrollSensitivity, 0));
     }
 
-    protected internal override void OnEnable()
-    {
-        GameObject.Runtime.Interface.Register(this);
-        _registered = true;
-    }
+    protected internal override void OnEnable() => GameObject.Runtime.Interface.Register(this);
 
-    protected internal override void OnDisable()
-    {
-        if (!_registered) return;
-        GameObject.Runtime.Interface.Unregister(this);
-        _registered = false;
-    }
+    protected internal override void OnDisable() => GameObject.Runtime.Interface.Unregister(this);
 
     Component IUiCloneable.CloneComponent() =>
         new ScrollContent { Content = Content, Horizontal = Horizontal, Vertical = Vertical, ScrollSensitivity = ScrollSensitivity };
