@@ -208,16 +208,23 @@ public sealed partial class PhysicsWorld2D
         finally { _busy = false; }
     }
 
-    private void SendToTargets(Collider2D self, Collider2D other, Hook hook, bool needActive)
+    private void SendToTargets(Collider2D self, Collider2D other, Hook hook, bool needActive) => SendToCollider(self, other, hook, needActive);
+
+    private void SendCollision(Collider2D self, Hook hook, bool needActive) => SendToCollider(self, null, hook, needActive);
+
+    // The collider's own node hears it, and so does its body's node when that is another one.
+    private void SendToCollider(Collider2D self, Collider2D? other, Hook hook, bool needActive)
     {
         if (self.OwnerOrNull == null) return;
         var node = self.GameObject;
-        SendTrigger(node, other, hook, needActive);
+        SendTo(node, other, hook, needActive);
         var rbNode = self.AttachedRigidbody?.OwnerOrNull;
-        if (rbNode != null && rbNode != node) SendTrigger(rbNode, other, hook, needActive);
+        if (rbNode != null && rbNode != node) SendTo(rbNode, other, hook, needActive);
     }
 
-    private void SendTrigger(GameObject node, Collider2D other, Hook hook, bool needActive)
+    private void SendTrigger(GameObject node, Collider2D other, Hook hook, bool needActive) => SendTo(node, other, hook, needActive);
+
+    private void SendTo(GameObject node, Collider2D? other, Hook hook, bool needActive)
     {
         if (node.DestroyFinished || (needActive && !node.ActiveInHierarchy)) return;
         var comps = node.ComponentList;
@@ -229,36 +236,9 @@ public sealed partial class PhysicsWorld2D
             {
                 switch (hook)
                 {
-                    case Hook.TriggerEnter: c.OnTriggerEnter2D(other); break;
-                    case Hook.TriggerStay: c.OnTriggerStay2D(other); break;
-                    case Hook.TriggerExit: c.OnTriggerExit2D(other); break;
-                }
-            }
-            catch (Exception e) { _rt.Log.Exception($"{hook} of {c}", e); }
-        }
-    }
-
-    private void SendCollision(Collider2D self, Hook hook, bool needActive)
-    {
-        if (self.OwnerOrNull == null) return;
-        var node = self.GameObject;
-        SendCollisionTo(node, hook, needActive);
-        var rbNode = self.AttachedRigidbody?.OwnerOrNull;
-        if (rbNode != null && rbNode != node) SendCollisionTo(rbNode, hook, needActive);
-    }
-
-    private void SendCollisionTo(GameObject node, Hook hook, bool needActive)
-    {
-        if (node.DestroyFinished || (needActive && !node.ActiveInHierarchy)) return;
-        var comps = node.ComponentList;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (c.DestroyRequested || !Overrides(c, hook)) continue;
-            try
-            {
-                switch (hook)
-                {
+                    case Hook.TriggerEnter: c.OnTriggerEnter2D(other!); break;
+                    case Hook.TriggerStay: c.OnTriggerStay2D(other!); break;
+                    case Hook.TriggerExit: c.OnTriggerExit2D(other!); break;
                     case Hook.CollisionEnter: c.OnCollisionEnter2D(_collision); break;
                     case Hook.CollisionStay: c.OnCollisionStay2D(_collision); break;
                     case Hook.CollisionExit: c.OnCollisionExit2D(_collision); break;
