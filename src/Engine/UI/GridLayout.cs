@@ -52,8 +52,9 @@ public sealed class GridLayout : Component, IUiCloneable
         get
         {
             int n = 0;
-            foreach (var child in Transform.Children)
-                if (child.GameObject.ActiveSelf && child.GameObject.GetComponent<RectTransform>() != null) n++;
+            var children = Transform.Children;
+            for (int i = 0; i < children.Count; i++)
+                if (children[i].GameObject.ActiveSelf && children[i].GameObject.GetComponent<RectTransform>() != null) n++;
             return n;
         }
     }
@@ -62,8 +63,10 @@ public sealed class GridLayout : Component, IUiCloneable
     public void Apply()
     {
         _children.Clear();
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (int c = 0; c < children.Count; c++)
         {
+            var child = children[c];
             if (!child.GameObject.ActiveSelf) continue;
             var rect = child.GameObject.GetComponent<RectTransform>();
             if (rect != null) _children.Add(rect);
