@@ -23,6 +23,17 @@ public static class MapBench
 
     public static void Run(BenchTable table)
     {
+        // the menu over an empty scene: a frame of the interface alone
+        using (var menu = new HeadlessHost())
+        {
+            BricktownScene.Register(menu.Runtime);
+            menu.LoadScene(BricktownScene.Name);
+            menu.Step(300);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var sw = Stopwatch.StartNew();
+            menu.Step(300);
+            table.Add("menu", ("rest ms/frame", sw.Elapsed.TotalMilliseconds / 300), ("rest bytes/frame", (GC.GetAllocatedBytesForCurrentThread() - before) / 300.0));
+        }
         for (int map = 0; map < 8; map++)
         {
             using var host = new HeadlessHost();
