@@ -47,31 +47,26 @@ public static class MunitionServices
     }
 }
 
-/// <summary>
-/// The sound identifiers of the munitions, looked up by name once, so a sound table without an entry
-/// simply stays silent for it.
-/// </summary>
+/// <summary>The sounds of the munitions, played through the running game's sound service.</summary>
 public static class MunitionSounds
 {
-    public static readonly audioEnum? MediumExplosion = Find("MediumExplosion");
-    public static readonly audioEnum? HardExplosion = Find("HardExplosion");
-    public static readonly audioEnum? AtomBombExplode = Find("AtomBombExplode");
-    public static readonly audioEnum? AtomBombDetruction = Find("AtomBombDetruction");
-    public static readonly audioEnum? BombFalling = Find("BombFalling");
-    public static readonly audioEnum? ClusterFalling = Find("ClusterFalling");
-    public static readonly audioEnum? ClusterExplode = Find("ClusterExplode");
-    public static readonly audioEnum? GbuExplode = Find("GbuExplode");
-    public static readonly audioEnum? TimeBomb = Find("TimeBomb");
+    public const audioEnum MediumExplosion = audioEnum.MediumExplosion;
+    public const audioEnum HardExplosion = audioEnum.HardExplosion;
+    public const audioEnum AtomBombExplode = audioEnum.AtomBombExplode;
+    public const audioEnum AtomBombDetruction = audioEnum.AtomBombDetruction;
+    public const audioEnum BombFalling = audioEnum.BombFalling;
+    public const audioEnum ClusterFalling = audioEnum.ClusterFalling;
+    public const audioEnum ClusterExplode = audioEnum.ClusterExplode;
+    public const audioEnum GbuExplode = audioEnum.GbuExplode;
+    public const audioEnum TimeBomb = audioEnum.TimeBomb;
 
-    private static audioEnum? Find(string name) => Enum.TryParse<audioEnum>(name, out var id) ? id : null;
-
-    public static void Play(audioEnum? id, float delay = 0f)
+    public static void Play(audioEnum id, float delay = 0f)
     {
-        if (id is { } v && Audio.HasLiveInstance) Audio.instance!.PlaySound(v, delay);
+        if (Audio.HasLiveInstance) Audio.instance!.PlaySound(id, delay);
     }
 
-    public static void Stop(audioEnum? id)
+    public static void Stop(audioEnum id)
     {
-        if (id is { } v && Audio.HasLiveInstance) Audio.instance!.StopSound(v);
+        if (Audio.HasLiveInstance) Audio.instance!.StopSound(id);
     }
 }

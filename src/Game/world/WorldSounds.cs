@@ -8,32 +8,23 @@ public enum WorldSound
     FireSpear, OilExplode, BricksBrokenHit, GlassBrokenHit, SteelHit1, SteelHit2, WoodFalling, BlackBoxClick,
 }
 
-/// <summary>
-/// Plays world sounds through the sound service. The service's identifiers are looked up by name
-/// once, so a sound the service does not know yet stays silent instead of breaking the build.
-/// </summary>
+/// <summary>Plays world sounds through the sound service; tests may record what was played.</summary>
 public static class WorldSounds
 {
-    private static readonly audioEnum?[] Ids = Resolve();
+    // in the order of WorldSound
+    internal static readonly audioEnum[] Ids =
+    {
+        audioEnum.FireSpear, audioEnum.OilExplode, audioEnum.BricksBrokenHit, audioEnum.GlassBrokenHit,
+        audioEnum.SteelHit1, audioEnum.SteelHit2, audioEnum.WoodFalling, audioEnum.BlackBoxClick,
+    };
 
     /// <summary>Every sound played, in order; tests read it. Null unless a test switched it on.</summary>
     public static List<WorldSound>? played;
 
-    private static audioEnum?[] Resolve()
-    {
-        var names = Enum.GetNames<WorldSound>();
-        var ids = new audioEnum?[names.Length];
-        for (int i = 0; i < names.Length; i++)
-            ids[i] = Enum.TryParse<audioEnum>(names[i], out var id) ? id : null;
-        return ids;
-    }
-
     public static void Play(WorldSound sound, float delay = 0f)
     {
         played?.Add(sound);
-        var id = Ids[(int)sound];
-        if (id == null || !Audio.HasLiveInstance) return;
-        Audio.instance!.PlaySound(id.Value, delay);
+        if (Audio.HasLiveInstance) Audio.instance!.PlaySound(Ids[(int)sound], delay);
     }
 
     /// <summary>One of the two steel hits, each with even chance.</summary>
