@@ -62,6 +62,7 @@ public static class WindowHost
         if (o.ControlFromStdin) StartStdinReader(commands);
 
         var renderer = new RaylibRenderer();
+        if (!MouseButtonEvents.Install(out var why)) rt.Log.Info($"quick clicks may be missed: {why}");
         rt.Input.Source = new RaylibInputSource();
         rt.Audio.Backend = new RaylibAudioBackend(rt.Log);
         rt.Log.Info($"window ready {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}");

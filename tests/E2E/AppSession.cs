@@ -80,14 +80,26 @@ public sealed class AppSession : IDisposable
         return Png.Load(path);
     }
 
-    /// <summary>Presses and releases the left button at a point of the window (pixels from its top left).</summary>
+    /// <summary>Presses the left button at a point of the window (pixels from its top left), holds it a few frames, releases.</summary>
     public void Click(int x, int y)
+    {
+        MoveTo(x, y);
+        Run("xdotool", "mousedown 1");
+        Thread.Sleep(120);
+        Run("xdotool", "mouseup 1");
+    }
+
+    /// <summary>A plain click: press and release sent together, so both usually land inside one frame.</summary>
+    public void QuickClick(int x, int y)
+    {
+        MoveTo(x, y);
+        Run("xdotool", "click 1");
+    }
+
+    private void MoveTo(int x, int y)
     {
         var id = Run("xdotool", "search --sync --name Bricktown").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
         Run("xdotool", $"mousemove --window {id} --sync {x} {y}");
-        Run("xdotool", "mousedown 1");
-        Thread.Sleep(120); // a press and release inside one frame would be lost
-        Run("xdotool", "mouseup 1");
     }
 
     /// <summary>Turns the mouse wheel at a point: positive notches away from the player (button 4), negative towards (5).</summary>

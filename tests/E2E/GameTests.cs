@@ -27,7 +27,7 @@ public class GameTests
         Thread.Sleep(3000); // the opening cover lifts
         var menu = app.Screenshot("menu");
 
-        app.Click(400, 463); // "City 1"
+        app.QuickClick(400, 463); // "City 1", pressed and released at once
         app.WaitFor("map 1 loaded");
         Thread.Sleep(2500); // the overlay uncovers and the camera settles on the map's left end
         var city = app.Screenshot("city");

@@ -38,6 +38,8 @@ public class UIInputTests
 
     [Theory]
     [InlineData("tap A", 1, 0)]
+    [InlineData("quick tap A (press and release in one frame)", 1, 0)]
+    [InlineData("quick tap off", 0, 0)]
     [InlineData("press A, release off", 0, 0)]
     [InlineData("press A, wander off, come back, release", 1, 0)]
     [InlineData("press off, release on A", 0, 0)]
@@ -56,6 +58,8 @@ public class UIInputTests
         switch (gesture)
         {
             case "tap A": s.Tap(OnA); break;
+            case "quick tap A (press and release in one frame)": s.QuickTap(OnA); break;
+            case "quick tap off": s.QuickTap(Off); break;
             case "press A, release off": s.Drag(OnA, Off, 3); break;
             case "press A, wander off, come back, release": s.Path(new[] { OnA, Off, OnA }, 2); break;
             case "press off, release on A": s.Drag(Off, OnA, 3); break;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bricktown.Engine.Timing;
 using Bricktown.Engine.UI;
 using Bricktown.Game.Core;
@@ -87,6 +88,21 @@ public class MenuAndOverlayTests
         Assert.True(f.Rt.Prefs.HasKey(UIMenu.GBU57TutorialKey));
         Assert.Equal(SkillID.GBU_57, SkillsToggle.skillID);
         Assert.True(UIMenu.selectGbuBombInFirstTime);
+    }
+
+    [Fact]
+    public void A_quick_click_on_a_map_button_opens_the_map_and_one_in_the_sky_drops_the_bomb()
+    {
+        using var f = new UiFixture();
+        f.PassOpeningCover();
+        f.Host.Script.QuickTap(f.ScreenCentre("StartMap2"));
+        f.Host.StepSeconds(4f);
+        Assert.False(f.Find("UIMenu").ActiveSelf);
+        Assert.Equal(1, f.Rt.Prefs.GetInt(SavePlayerPrefs.map_Select));
+
+        f.Host.Script.QuickTap(new Vector2(1200, 400));
+        f.Host.Step(2);
+        Assert.Single(f.Rt.FindObjectsOfType<Bricktown.Game.Munitions.GBU_57Bomb>());
     }
 
     [Fact]
