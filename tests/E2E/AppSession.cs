@@ -18,6 +18,10 @@ public sealed class AppSession : IDisposable
     public string OutputDir { get; }
     public IReadOnlyList<string> Log { get { lock (_all) return _all.ToArray(); } }
     public int? ExitCode => _app.HasExited ? _app.ExitCode : null;
+    public string ConfigDir => Path.Combine(OutputDir, "config");
+    public string DataDir => Path.Combine(OutputDir, "data");
+    public string PreferencesFile => Path.Combine(ConfigDir, "bricktown", "preferences.json");
+    public string LogFile => Path.Combine(DataDir, "bricktown", "bricktown.log");
 
     public AppSession(string name, params string[] extraArgs)
     {
@@ -40,8 +44,10 @@ public sealed class AppSession : IDisposable
         foreach (var a in extraArgs) psi.ArgumentList.Add(a);
         psi.Environment["DISPLAY"] = _display;
         // the app's settings and log go to the test's own folder, never the user's
-        psi.Environment["XDG_CONFIG_HOME"] = Path.Combine(OutputDir, "config");
-        psi.Environment["XDG_DATA_HOME"] = Path.Combine(OutputDir, "data");
+        if (Directory.Exists(ConfigDir)) Directory.Delete(ConfigDir, true);
+        if (Directory.Exists(DataDir)) Directory.Delete(DataDir, true);
+        psi.Environment["XDG_CONFIG_HOME"] = ConfigDir;
+        psi.Environment["XDG_DATA_HOME"] = DataDir;
         _app = Process.Start(psi)!;
         _app.ErrorDataReceived += (_, e) => Collect(e.Data);
         _app.OutputDataReceived += (_, e) => Collect(e.Data);
@@ -101,6 +107,25 @@ public sealed class AppSession : IDisposable
         var id = Run("xdotool", "search --sync --name Bricktown").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
         Run("xdotool", $"mousemove --window {id} --sync {x} {y}");
     }
+
+    /// <summary>Presses and releases a key (an xdotool key name such as "Escape") in the window.</summary>
+    public void Key(string name)
+    {
+        var id = Run("xdotool", "search --sync --name Bricktown").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Run("xdotool", $"windowfocus --sync {id}");
+        Run("xdotool", $"key {name}");
+    }
+
+    /// <summary>Sends a signal ("TERM", "INT") to the app and waits for it to end; returns its exit code.</summary>
+    public int Signal(string name, int timeoutMs = 20_000)
+    {
+        Run("kill", $"-{name} {_app.Id}");
+        if (!_app.WaitForExit(timeoutMs)) { _app.Kill(true); throw new TimeoutException($"app did not end on SIG{name}"); }
+        _app.WaitForExit();
+        return _app.ExitCode;
+    }
+
+    public bool HasExited => _app.HasExited;
 
     /// <summary>Turns the mouse wheel at a point: positive notches away from the player (button 4), negative towards (5).</summary>
     public void Wheel(int x, int y, int notches)
