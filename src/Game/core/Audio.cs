@@ -228,8 +228,8 @@ public class Audio : Singleton<Audio>
 
     // Without a menu in the scene the saved settings stand in (first-run default 60).
     private static float MenuEffectVolume() =>
-        UIMenu.HasLiveInstance ? UIMenu.instance!.EffectVolumeValue : Runtime.Current.Prefs.GetFloat(SavePlayerPrefs.effect_Volume, 60f);
+        UIMenu.HasLiveInstance ? UIMenu.instance!.EffectVolumeValue : SavePlayerPrefs.GetVolume(SavePlayerPrefs.effect_Volume);
 
     private static float MenuButtonVolume() =>
-        UIMenu.HasLiveInstance ? UIMenu.instance!.ButtonVolumeValue : Runtime.Current.Prefs.GetFloat(SavePlayerPrefs.button_Volume, 60f);
+        UIMenu.HasLiveInstance ? UIMenu.instance!.ButtonVolumeValue : SavePlayerPrefs.GetVolume(SavePlayerPrefs.button_Volume);
 }

@@ -166,15 +166,14 @@ public class UIMenu : Singleton<UIMenu>
         FindButton("AudioButton")?.OnClick.AddListener(() => { UiServices.Click(); ShowPage(audio: true); }, GameObject);
         FindButton("VideoButton")?.OnClick.AddListener(() => { UiServices.Click(); ShowPage(audio: false); }, GameObject);
 
-        var prefs = Prefs;
-        EffectVolumeValue = prefs.GetFloat(SavePlayerPrefs.effect_Volume);
+        EffectVolumeValue = SavePlayerPrefs.GetVolume(SavePlayerPrefs.effect_Volume);
         EffectVolumeSlider = Find("EffectVolumeSlider")?.GetComponent<Slider>();
         EffectVolumeText = Find("EffectVolumeText")?.GetComponent<TextLabel>();
         EffectVolumeSlider?.SetValueWithoutNotify(EffectVolumeValue / 100f);
         EffectVolumeSlider?.OnValueChanged.AddListener(_ => EffectValueChanger(), GameObject);
         if (EffectVolumeText != null) EffectVolumeText.Text = ((int)EffectVolumeValue).ToString();
 
-        ButtonVolumeValue = prefs.GetFloat(SavePlayerPrefs.button_Volume);
+        ButtonVolumeValue = SavePlayerPrefs.GetVolume(SavePlayerPrefs.button_Volume);
         ButtonVolumeSlider = Find("ButtonVolumeSlider")?.GetComponent<Slider>();
         ButtonVolumeText = Find("ButtonVolumeText")?.GetComponent<TextLabel>();
         ButtonVolumeSlider?.SetValueWithoutNotify(ButtonVolumeValue / 100f);
@@ -197,10 +196,9 @@ public class UIMenu : Singleton<UIMenu>
     /// <summary>The switches and their statics back to the stored values.</summary>
     public void SetSettingStatus()
     {
-        var prefs = Prefs;
-        effectIsOn = prefs.GetInt(SavePlayerPrefs.effect_IsOn) == 1;
+        effectIsOn = SavePlayerPrefs.GetToggle(SavePlayerPrefs.effect_IsOn);
         EffectToggle?.SetIsOnWithoutNotify(effectIsOn);
-        fireIsOn = prefs.GetInt(SavePlayerPrefs.fire_IsOn) == 1;
+        fireIsOn = SavePlayerPrefs.GetToggle(SavePlayerPrefs.fire_IsOn);
         FireToggle?.SetIsOnWithoutNotify(fireIsOn);
     }
 

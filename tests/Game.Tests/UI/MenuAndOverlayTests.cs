@@ -62,6 +62,48 @@ public class MenuAndOverlayTests
         finally { File.Delete(path); }
     }
 
+    [Theory]
+    [InlineData(250f, -5f, 7, 0, 100f, 0f, true, false)]
+    [InlineData(-1e6f, 100.5f, -1, 1, 0f, 100f, true, true)]
+    [InlineData(30f, 70f, 0, 2, 30f, 70f, false, true)]
+    public void Stored_settings_out_of_range_are_cut_or_replaced_by_the_default(
+        float effect, float button, int effectOn, int fireOn, float effectShown, float buttonShown, bool effectIsOn, bool fireIsOn)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "bricktown-menu-" + Guid.NewGuid().ToString("N") + ".prefs");
+        try
+        {
+            File.WriteAllText(path, $$"""
+                { "ints": { "{{SavePlayerPrefs.FirstTimePlayGame}}": 1, "effect_IsOn": {{effectOn}}, "fire_IsOn": {{fireOn}} },
+                  "floats": { "effect_Volume": {{effect}}, "button_Volume": {{button}} } }
+                """);
+            using var f = new UiFixture(path);
+            Assert.Equal(effectShown, f.Menu.EffectVolumeValue);
+            Assert.Equal(buttonShown, f.Menu.ButtonVolumeValue);
+            Assert.Equal(((int)effectShown).ToString(), f.Menu.EffectVolumeText!.Text);
+            Assert.Equal(effectShown / 100f, f.Menu.EffectVolumeSlider!.Value, 4);
+            Assert.Equal(effectIsOn, UIMenu.effectIsOn);
+            Assert.Equal(fireIsOn, UIMenu.fireIsOn);
+        }
+        finally { File.Delete(path); }
+    }
+
+    [Theory]
+    [InlineData(42)]
+    [InlineData(-3)]
+    public void A_stored_map_that_does_not_exist_resets_to_the_first(int stored)
+    {
+        using var f = new UiFixture();
+        f.PassOpeningCover();
+        f.ButtonOf("StartMap3").Click();
+        f.Host.StepSeconds(4f);
+        f.Rt.Prefs.SetInt(SavePlayerPrefs.map_Select, stored);
+        f.ButtonOf("ResetMapButton").Click();
+        f.Host.StepSeconds(4f);
+        Assert.Equal(1, f.LogCount("map 1 loaded"));
+        Assert.Equal(0, f.Rt.Prefs.GetInt(SavePlayerPrefs.map_Select));
+        Assert.Equal(0, f.Rt.Log.ErrorCount);
+    }
+
     [Fact]
     public void A_switch_changed_without_saving_lasts_until_the_panel_opens_again()
     {
