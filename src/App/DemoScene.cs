@@ -230,7 +230,7 @@ public static class DemoScene
         halo.Transform.Position = new Vector3(9, -2.9f, 0);
         halo.Transform.LocalScale = new Vector3(4, 4, 1);
         var hsr = halo.AddComponent<SpriteRenderer>();
-        hsr.Sprite = Sprite.Whole(GlowTexture(64), 64f); hsr.Color = new Color(1f, 0.45f, 0.1f, 0.3f);
+        hsr.Sprite = Sprite.Whole(DiscTexture(64, soft: true), 64f); hsr.Color = new Color(1f, 0.45f, 0.1f, 0.3f);
         hsr.SortingOrder = 8; hsr.Blend = BlendMode.Additive;
         halo.Transform.TweenScale(new Vector3(4.6f, 4.6f, 1), 0.35f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
@@ -260,23 +260,6 @@ public static class DemoScene
         return t;
     }
 
-    private static Texture GlowTexture(int size)
-    {
-        var t = new Texture("glow", size, size);
-        float r = size / 2f;
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r, r)) / r;
-                float a = Mathf.Clamp01(1f - d);
-                int i = (y * size + x) * 4;
-                t.Pixels[i] = t.Pixels[i + 1] = t.Pixels[i + 2] = 255;
-                t.Pixels[i + 3] = (byte)(a * a * 255);
-            }
-        t.MarkChanged();
-        return t;
-    }
-
     /// <summary>A chalk stroke: solid middle, soft edges across the width.</summary>
     private static Texture DashTexture()
     {
@@ -294,15 +277,16 @@ public static class DemoScene
         return t;
     }
 
-    internal static Texture DiscTexture(int size)
+    /// <summary>A white disc with a crisp edge, or one that fades out from its centre (a glow).</summary>
+    internal static Texture DiscTexture(int size, bool soft = false)
     {
-        var t = new Texture("disc", size, size);
+        var t = new Texture(soft ? "glow" : "disc", size, size);
         float r = size / 2f;
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
                 float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r, r)) / r;
-                float a = Mathf.Clamp01((1f - d) * 8f);
+                float a = soft ? Mathf.Clamp01(1f - d) * Mathf.Clamp01(1f - d) : Mathf.Clamp01((1f - d) * 8f);
                 int i = (y * size + x) * 4;
                 t.Pixels[i] = t.Pixels[i + 1] = t.Pixels[i + 2] = 255;
                 t.Pixels[i + 3] = (byte)(a * 255);
