@@ -121,14 +121,14 @@ public static class DemoScene
         rotor.Transform.LocalScale = new Vector3(1.6f, 0.12f, 1);
         var rsr = rotor.AddComponent<SpriteRenderer>();
         rsr.Sprite = block; rsr.Color = new Color(0.15f, 0.15f, 0.15f); rsr.SortingOrder = 1;
-        rotor.AddComponent<DemoSpin>().DegreesPerSecond = new Vector3(0, 540, 0);
+        rotor.Transform.TweenRotateBy(new Vector3(0, 360, 0), 0.6f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
 
         var tail = new GameObject("TailRotor", heli.Transform);
         tail.Transform.LocalPosition = new Vector3(-0.62f, 0.1f, 0);
         tail.Transform.LocalScale = new Vector3(0.08f, 1.2f, 1);
         var tsr = tail.AddComponent<SpriteRenderer>();
         tsr.Sprite = block; tsr.Color = new Color(0.15f, 0.15f, 0.15f); tsr.SortingOrder = 1;
-        tail.AddComponent<DemoSpin>().DegreesPerSecond = new Vector3(720, 0, 0);
+        tail.Transform.TweenRotateBy(new Vector3(360, 0, 0), 0.45f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
     }
 
     /// <summary>A flickering flame (frames) and a waving arm (bones).</summary>
@@ -311,18 +311,6 @@ public static class DemoScene
             }
         t.MarkChanged();
         return t;
-    }
-}
-
-/// <summary>Turns a node out of the plane at a steady rate (rotors and propellers).</summary>
-internal sealed class DemoSpin : Component
-{
-    public Vector3 DegreesPerSecond;
-
-    protected override void Update()
-    {
-        var e = Transform.LocalEulerAngles + DegreesPerSecond * GameObject.Runtime.Clock.DeltaTime;
-        Transform.LocalEulerAngles = new Vector3(e.X % 360f, e.Y % 360f, e.Z % 360f);
     }
 }
 
