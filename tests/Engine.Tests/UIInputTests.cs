@@ -213,6 +213,27 @@ public class UIInputTests
         Assert.False(image.HitTest(button.GetComponent<RectTransform>()!.ScreenPosition));
     }
 
+    [Theory]
+    [InlineData(0f, false)]     // wholly inside the viewport: drawn as it is
+    [InlineData(50f, true)]     // its top half scrolled past the viewport's top edge
+    [InlineData(-30f, false)]   // the content cannot scroll below its top: stays inside
+    public void An_item_partly_scrolled_out_is_cut_at_the_viewport_edge(float scroll, bool clipped)
+    {
+        using var host = new HeadlessHost();
+        var canvas = MakeCanvas();
+        var (view, _, button) = MakeScroll(canvas);
+        view.ScrollBy(new Vector2(0, scroll));
+        host.Step();
+        var list = new Rendering.DrawList();
+        button.GetComponent<Image>()!.Draw(list);
+        var item = Assert.Single(list.Items.ToArray());
+        Assert.Equal(clipped ? new Platform.Rect(100, 100, 400, 300) : null, item.Clip);
+        // only the visible part takes the pointer
+        var r = button.GetComponent<RectTransform>()!.ScreenBounds;
+        Assert.Equal(!clipped, button.GetComponent<Image>()!.HitTest(new Vector2(r.Center.X, r.YMax - 5)));
+        Assert.True(button.GetComponent<Image>()!.HitTest(new Vector2(r.Center.X, r.YMin + 5)));
+    }
+
     [Fact]
     public void Joystick_reports_offset_over_radius_holds_still_bit_for_bit_and_zeroes_on_release_and_hide()
     {

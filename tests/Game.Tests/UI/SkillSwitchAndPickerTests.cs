@@ -123,6 +123,45 @@ public class SkillSwitchAndPickerTests
         Assert.Equal(0, f.LogCount("not available"));
     }
 
+    [Theory]
+    [InlineData(1820, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void Every_skill_button_shows_whole_inside_its_panel_and_the_window_and_takes_a_tap(int width, int height)
+    {
+        using var f = new UiFixture();
+        f.Host.ScreenSize = new System.Numerics.Vector2(width, height);
+        f.PassOpeningCover();
+        f.Find("UIMenu").SetActive(false);
+        var screen = new Bricktown.Engine.Platform.Rect(0, 0, width, height);
+        foreach (var c in SkillCatalog.Categories)
+        {
+            f.Host.Script.Tap(f.ScreenCentre(c.TabName));
+            f.Host.Step(2);
+            var panel = f.Find(c.PanelName).GetComponent<RectTransform>()!.ScreenBounds;
+            Assert.True(Inside(panel, screen), $"{c.PanelName} {panel} leaves the {width}x{height} window");
+            foreach (var id in c.Skills)
+            {
+                var name = SkillCatalog.ButtonName(id);
+                var b = f.Find(name).GetComponent<RectTransform>()!.ScreenBounds;
+                Assert.True(Inside(b, panel), $"{name} {b} is not wholly inside its panel {panel} at {width}x{height}");
+                // what a tap at its centre lands on is the button or a picture of it
+                var hit = f.Rt.Interface.Raycast(f.ScreenCentre(name));
+                Assert.NotNull(hit);
+                Assert.True(hit!.Transform == f.Find(name).Transform || hit.Transform.IsChildOf(f.Find(name).Transform), $"a tap on {name} lands on {hit.GameObject.Name}");
+            }
+        }
+        // and one real tap selects, in the last (longest) column of the tallest panel
+        f.Host.Script.Tap(f.ScreenCentre("CaterogyNature"));
+        f.Host.Step(2);
+        f.Host.Script.Tap(f.ScreenCentre(SkillCatalog.ButtonName(SkillID.NutOfVines)));
+        f.Host.Step(3);
+        Assert.Equal(SkillID.NutOfVines, SkillsToggle.skillID);
+    }
+
+    private static bool Inside(Bricktown.Engine.Platform.Rect inner, Bricktown.Engine.Platform.Rect outer) =>
+        inner.XMin >= outer.XMin - 0.5f && inner.YMin >= outer.YMin - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMax <= outer.YMax + 0.5f;
+
     [Fact]
     public void Every_skill_with_a_manager_has_exactly_one_button()
     {
