@@ -207,16 +207,19 @@ public class UIMenu : Singleton<UIMenu>
     public void EffectValueChanger()
     {
         if (EffectVolumeSlider == null) return;
-        EffectVolumeValue = EffectVolumeSlider.Value * 100f;
+        EffectVolumeValue = ToVolume(EffectVolumeSlider.Value);
         if (EffectVolumeText != null) EffectVolumeText.Text = ((int)EffectVolumeValue).ToString();
     }
 
     public void ButtonValueChanger()
     {
         if (ButtonVolumeSlider == null) return;
-        ButtonVolumeValue = ButtonVolumeSlider.Value * 100f;
+        ButtonVolumeValue = ToVolume(ButtonVolumeSlider.Value);
         if (ButtonVolumeText != null) ButtonVolumeText.Text = ((int)ButtonVolumeValue).ToString();
     }
+
+    // whole steps: the track's last pixel is a shade short of 1, and must still read 100
+    private static float ToVolume(float sliderValue) => MathF.Round(sliderValue * 100f);
 
     public void OnButtonSave() => StartSequence(SaveProcess());
 

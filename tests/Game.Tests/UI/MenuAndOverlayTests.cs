@@ -25,7 +25,7 @@ public class MenuAndOverlayTests
                 Assert.True(UIMenu.fireIsOn);
 
                 f.ButtonOf("SettingButton").Click();
-                menu.EffectVolumeSlider!.Value = 0.999f;
+                menu.EffectVolumeSlider!.Value = 0.994f;
                 menu.ButtonVolumeSlider!.Value = 1f;
                 Assert.Equal("99", menu.EffectVolumeText.Text);
                 Assert.Equal("100", menu.ButtonVolumeText!.Text);
@@ -50,9 +50,9 @@ public class MenuAndOverlayTests
 
             using (var f = new UiFixture(path))
             {
-                Assert.Equal(99.9f, f.Menu.EffectVolumeValue, 3);
+                Assert.Equal(99f, f.Menu.EffectVolumeValue);
                 Assert.Equal("99", f.Menu.EffectVolumeText!.Text);
-                Assert.Equal(0.999f, f.Menu.EffectVolumeSlider!.Value, 4);
+                Assert.Equal(0.99f, f.Menu.EffectVolumeSlider!.Value, 4);
                 Assert.Equal(100f, f.Menu.ButtonVolumeValue);
                 Assert.False(UIMenu.effectIsOn);
                 Assert.False(f.Menu.EffectToggle!.IsOn);
@@ -60,6 +60,30 @@ public class MenuAndOverlayTests
             }
         }
         finally { File.Delete(path); }
+    }
+
+    [Theory]
+    [InlineData("EffectVolumeSlider", "EffectVolumeText")]
+    [InlineData("ButtonVolumeSlider", "ButtonVolumeText")]
+    public void A_volume_slider_reads_100_at_its_right_end_and_0_at_its_left(string slider, string text)
+    {
+        using var f = new UiFixture();
+        f.PassOpeningCover();
+        f.ButtonOf("SettingButton").Click();
+        f.Host.Step();
+        var r = f.Find(slider).GetComponent<RectTransform>()!.ScreenBounds;
+        var label = f.Find(text).GetComponent<TextLabel>()!;
+        // a click on the last pixel of the track, then on the first
+        f.Host.Script.Tap(new Vector2(r.XMax - 0.5f, r.Center.Y));
+        f.Host.Step(2);
+        Assert.Equal("100", label.Text);
+        f.Host.Script.Tap(new Vector2(r.XMin + 0.5f, r.Center.Y));
+        f.Host.Step(2);
+        Assert.Equal("0", label.Text);
+        // and a drag that ends at the right edge
+        f.Host.Script.Drag(r.Center, new Vector2(r.XMax - 0.5f, r.Center.Y), 4);
+        f.Host.Step(7);
+        Assert.Equal("100", label.Text);
     }
 
     [Theory]
