@@ -128,6 +128,42 @@ public class MenuAndOverlayTests
         Assert.Equal(0, f.Rt.Log.ErrorCount);
     }
 
+    [Theory]
+    [InlineData("", false, "not available")]
+    [InlineData("https://example.com/bricktown", false, "could not be opened: https://example.com/bricktown")]
+    [InlineData("https://example.com/bricktown", true, null)]
+    public void The_rate_button_opens_the_configured_page_or_tells_the_player_why_not(string address, bool opens, string? notice)
+    {
+        var before = GameInfo.RatePageAddress;
+        GameInfo.RatePageAddress = address;
+        try
+        {
+            using var f = new UiFixture();
+            var launched = new List<string>();
+            f.Rt.Platform.Launcher = info => { launched.Add(info.ArgumentList[0]); return opens; };
+            f.PassOpeningCover();
+            for (int i = 0; i < 2; i++)
+            {
+                f.ButtonOf("OpenRatePanelButton").Click();
+                f.ButtonOf("RateButton").Click();
+            }
+            Assert.False(f.Find("RateUsPanel").ActiveSelf);
+            Assert.Equal(address == "" ? 0 : 2, launched.Count);
+            if (address != "") Assert.All(launched, l => Assert.Equal(address, l));
+            var shown = f.Find("MenuNotice");
+            Assert.Equal(notice != null, shown.ActiveSelf);
+            Assert.Equal(0, f.Rt.Log.ErrorCount);
+            if (notice == null) return;
+            Assert.Contains(notice, shown.GetComponentInChildren<TextLabel>()!.Text);
+            // logged once however often the player tries, at information level
+            Assert.Equal(1, f.Rt.Log.Lines.Count(l => l.Level == Bricktown.Engine.Content.LogLevel.Info
+                && (l.Text.Contains("no store page") || l.Text.Contains("could not be opened"))));
+            f.Host.StepSeconds(UIMenu.NoticeSeconds + 0.2f);
+            Assert.False(shown.ActiveSelf);
+        }
+        finally { GameInfo.RatePageAddress = before; }
+    }
+
     [Fact]
     public void A_switch_changed_without_saving_lasts_until_the_panel_opens_again()
     {
