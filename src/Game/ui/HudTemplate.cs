@@ -157,7 +157,7 @@ public static class HudTemplate
         select.SetActive(false);
         var bg = Stretched("bg", go.Transform);
         Panel(bg, Shade(c.Color, 0.42f), 20, raycast: false);
-        IconChild("Icon", go.Transform, SkillCatalog.Glyph(id, c.Glyph), 64, Tint(c.Color, 0.35f), new Vector2(0, 16));
+        IconChild("Icon", go.Transform, SkillCatalog.Glyph(id), 64, Tint(c.Color, 0.35f), new Vector2(0, 16));
         string label = SkillCatalog.ButtonLabel(id);
         float size = label.Length > 9 ? 16 : 19;
         TextChild("Label", go.Transform, label, size, UiColors.Text, TextAlign.Center, new Vector2(4, 6), new Vector2(-4, -94));

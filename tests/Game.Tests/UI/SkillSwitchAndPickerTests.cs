@@ -163,6 +163,34 @@ public class SkillSwitchAndPickerTests
         inner.XMin >= outer.XMin - 0.5f && inner.YMin >= outer.YMin - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMax <= outer.YMax + 0.5f;
 
     [Fact]
+    public void Every_skill_button_shows_an_icon_of_its_own()
+    {
+        using var f = new UiFixture();
+        static string Coverage(Bricktown.Engine.Rendering.Texture t)
+        {
+            var alpha = new byte[t.Width * t.Height];
+            for (int i = 0; i < alpha.Length; i++) alpha[i] = t.Pixels[i * 4 + 3];
+            return Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(alpha));
+        }
+        // the picture of a name without a shape of its own stands for "no icon"
+        var seen = new Dictionary<string, string> { [Coverage(UiArt.Get("no such icon").Texture)] = "the fallback disc" };
+        foreach (var c in SkillCatalog.Categories)
+            foreach (var id in c.Skills)
+            {
+                var button = f.Find(SkillCatalog.ButtonName(id)).Transform;
+                var icon = VoskFunction.FindFirstChildWithName(button, "Icon")!.GameObject.GetComponent<Image>()!;
+                var tex = icon.Sprite!.Texture;
+                var key = Coverage(tex);
+                Assert.False(seen.TryGetValue(key, out var other), $"{id} shows the same icon as {other}");
+                seen[key] = id.ToString();
+                // a readable glyph: neither a speck nor a filled square
+                double ink = 0;
+                for (int i = 3; i < tex.Pixels.Length; i += 4) ink += tex.Pixels[i] / 255.0;
+                Assert.InRange(ink / (tex.Width * tex.Height), 0.06, 0.7);
+            }
+    }
+
+    [Fact]
     public void Every_skill_with_a_manager_has_exactly_one_button()
     {
         using var f = new UiFixture();
