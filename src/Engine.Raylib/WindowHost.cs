@@ -45,7 +45,7 @@ public static class WindowHost
             reason = "no display (DISPLAY is not set). " + VirtualScreenHint;
             return false;
         }
-        if (!X11Probe.CanConnect(out var why))
+        if (!X11Probe.CanConnect(display, out var why))
         {
             reason = $"the display {display} does not answer ({why}). {VirtualScreenHint}";
             return false;

@@ -30,7 +30,7 @@ public static class SavePlayerPrefs
 
     public static void SetSoundState(int state) => Prefs.SetInt(sound_State, state);
 
-    public static bool GetSoundState() => GetToggle(sound_State);
+    public static bool GetSoundState() => Prefs.GetInt(sound_State) == 1;
 
     public const float DefaultVolume = 60f;
 

@@ -210,7 +210,7 @@ public class TapDropSkillTests
     public void On_map_1_the_cluster_bombs_nine_bomblets_dive_and_explode_on_what_they_hit()
     {
         using var f = new TapDropFixture();
-        var (blocks, target, sx) = OnMap1(f);
+        var (blocks, _, sx) = OnMap1(f);
         f.Select(SkillID.ClusterBomb);
         f.Tap(new Vector2(sx, 900));
         var bomb = Assert.Single(f.Lent<ClusterBomb>()).GetComponent<PoolMember>()!;
