@@ -20,11 +20,12 @@ public sealed class AdsFixture : IDisposable
 
     public AdsFixture(SampleAdSettings? settings = null, SampleConsentSettings? consent = null, Action<UiFixture>? beforeLoad = null)
     {
-        SampleAdSettings.Default = settings ?? Settings;
         SampleConsentSettings.Default = consent ?? new SampleConsentSettings();
         AnalyticsLogMgr.Analytics = Analytics;
         AnalyticsLogMgr.Attribution = Analytics;
-        Ui = new UiFixture(load: false);
+        Ui = new UiFixture(load: false, ads: settings ?? Settings);
+        // frames of 1/64 s keep every game time exact, so pacing edges can be hit on the dot
+        Ui.Host.FrameStep = 1f / 64f;
         beforeLoad?.Invoke(Ui);
         Ui.Host.LoadScene(Content.BricktownScene.Name);
         Ui.Host.Step();

@@ -17,7 +17,6 @@ public sealed class SampleAdNetwork
     private readonly Runtime _rt;
     private readonly Dictionary<string, RandomSource> _streams = new();
     private readonly Dictionary<string, Queue<LoadOutcome>> _script = new();
-    private SampleAdScreens? _screens;
     private float _timeScaleBehindAd = 1f;
 
     public SampleAdSettings Settings { get; }
@@ -34,15 +33,7 @@ public sealed class SampleAdNetwork
 
     public Log Log => _rt.Log;
 
-    /// <summary>The screens, made on first use; they live for the run.</summary>
-    public SampleAdScreens Screens
-    {
-        get
-        {
-            if (_screens == null || !EngineObject.Exists(_screens)) _screens = SampleAdScreens.Create();
-            return _screens;
-        }
-    }
+    public SampleAdScreens Screens => SampleAdScreens.Shared;
 
     /// <summary>The next loads of an ad unit bring these outcomes, in order, before the draws resume.</summary>
     public void ScriptLoads(string adUnitId, params LoadOutcome[] outcomes)
@@ -90,9 +81,8 @@ public sealed class SampleAdNetwork
     /// </summary>
     public bool ShowFullScreen(SampleAdKind kind, Action? onRewarded, Action onClosed)
     {
-        if (IsShowingFullScreen) return false;
         var screen = Screens.FullScreen;
-        if (screen == null) return false;
+        if (IsShowingFullScreen || screen == null || screen.IsOpen) return false;
         IsShowingFullScreen = true;
         _timeScaleBehindAd = _rt.Clock.TimeScale;
         _rt.Clock.TimeScale = 0f;
@@ -115,7 +105,7 @@ public sealed class SampleAdNetwork
 
     public void SetBannerVisible(bool visible) => Screens.Banner?.GameObject.SetActive(visible);
 
-    public bool BannerVisible => _screens != null && EngineObject.Exists(_screens) && _screens.Banner != null && _screens.Banner.GameObject.ActiveSelf;
+    public bool BannerVisible => Screens.Banner is { } b && b.GameObject.ActiveSelf;
 
     /// <summary>A banner tap opens its landing page: the app is away for a moment.</summary>
     public void LeaveForLandingPage()

@@ -24,7 +24,19 @@ public sealed class SampleAdScreens : Component
     public SampleFullScreenAd? FullScreen { get; private set; }
     public Button? Banner { get; private set; }
 
-    public static SampleAdScreens Create()
+    private static SampleAdScreens? _shared;
+
+    /// <summary>The screens of the running game, made on first use; every sample network draws on the same ones.</summary>
+    public static SampleAdScreens Shared
+    {
+        get
+        {
+            if (_shared == null || !EngineObject.Exists(_shared) || _shared.GameObject.Runtime != Runtime.Current) _shared = Create();
+            return _shared;
+        }
+    }
+
+    private static SampleAdScreens Create()
     {
         var root = new GameObject("SampleAds");
         root.AddComponent<RectTransform>();
