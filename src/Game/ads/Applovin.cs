@@ -70,11 +70,15 @@ public sealed class Applovin : BaseAds
         InitializeBannerAds(AdditionAdsType.General);
     }
 
-    private static void TrackRevenue(AdInfo info)
-    {
-        AnalyticsLogMgr.FirebaseTrackRevenue(info);
-        AnalyticsLogMgr.AdjustTrackRevenue(info);
-    }
+    /// <summary>Every paid impression of the unit is logged, then reported to analytics and then to attribution.</summary>
+    private static void ReportRevenue(MediationFormatEvents events, string unit, string logText) =>
+        events.OnAdRevenuePaidEvent += (id, info) =>
+        {
+            if (id != unit) return;
+            Log(logText);
+            AnalyticsLogMgr.FirebaseTrackRevenue(info);
+            AnalyticsLogMgr.AdjustTrackRevenue(info);
+        };
 
     // ---------- banner ----------
 
@@ -90,12 +94,7 @@ public sealed class Applovin : BaseAds
             AdsMgr.causeLeaveGame = CauseLeaveGame.ShowAds;
             Log("Banner ad clicked");
         };
-        events.OnAdRevenuePaidEvent += (id, info) =>
-        {
-            if (id != unit) return;
-            Log("Banner ad revenue paid");
-            TrackRevenue(info);
-        };
+        ReportRevenue(events, unit, "Banner ad revenue paid");
         _sdk.CreateBanner(unit, BannerPosition.CenterRight);
         _sdk.SetBannerBackgroundColor(unit, new Color(0f, 0f, 0f, 0f));
         isBannerRequested = true;
@@ -111,18 +110,8 @@ public sealed class Applovin : BaseAds
     {
         string unit = GetIdAds(AdsType.Interstitial, additionType);
         var events = _sdk.Events(MediationFormat.Interstitial);
-        events.OnAdLoadedEvent += (id, _) =>
-        {
-            if (id != unit) return;
-            Log("Interstitial loaded");
-            interstitialRetryAttempt = 0;
-        };
-        events.OnAdLoadFailedEvent += (id, error) =>
-        {
-            if (id != unit) return;
-            interstitialRetryAttempt++;
-            RetryLater(interstitialRetryAttempt, "Interstitial failed to load with error code: ", error, () => LoadInterstitial(additionType));
-        };
+        KeepLoaded(events, unit, "Interstitial loaded", "Interstitial failed to load with error code: ",
+            () => interstitialRetryAttempt = 0, () => ++interstitialRetryAttempt, () => LoadInterstitial(additionType));
         events.OnAdDisplayFailedEvent += (id, _, _) => { if (id == unit) LoadInterstitial(additionType); };
         events.OnAdHiddenEvent += (id, _) =>
         {
@@ -130,12 +119,7 @@ public sealed class Applovin : BaseAds
             callbackInterstitialClose?.Invoke();
             LoadInterstitial(additionType);
         };
-        events.OnAdRevenuePaidEvent += (id, info) =>
-        {
-            if (id != unit) return;
-            Log("Interstitial revenue paid");
-            TrackRevenue(info);
-        };
+        ReportRevenue(events, unit, "Interstitial revenue paid");
         LoadInterstitial(additionType);
     }
 
@@ -160,18 +144,8 @@ public sealed class Applovin : BaseAds
     {
         string unit = GetIdAds(AdsType.RewardVideo, additionType);
         var events = _sdk.Events(MediationFormat.Rewarded);
-        events.OnAdLoadedEvent += (id, _) =>
-        {
-            if (id != unit) return;
-            Log("Rewarded ad loaded");
-            rewardedRetryAttempt = 0;
-        };
-        events.OnAdLoadFailedEvent += (id, error) =>
-        {
-            if (id != unit) return;
-            rewardedRetryAttempt++;
-            RetryLater(rewardedRetryAttempt, "Rewarded ad failed to load with error code: ", error, () => LoadRewardedAd(additionType));
-        };
+        KeepLoaded(events, unit, "Rewarded ad loaded", "Rewarded ad failed to load with error code: ",
+            () => rewardedRetryAttempt = 0, () => ++rewardedRetryAttempt, () => LoadRewardedAd(additionType));
         events.OnAdDisplayFailedEvent += (id, error, _) =>
         {
             if (id != unit) return;
@@ -190,12 +164,7 @@ public sealed class Applovin : BaseAds
             callbackRewardvideoDone?.Invoke();
             Log("Rewarded ad received reward");
         };
-        events.OnAdRevenuePaidEvent += (id, info) =>
-        {
-            if (id != unit) return;
-            Log("Rewarded ad revenue paid");
-            TrackRevenue(info);
-        };
+        ReportRevenue(events, unit, "Rewarded ad revenue paid");
         LoadRewardedAd(additionType);
     }
 
@@ -222,12 +191,7 @@ public sealed class Applovin : BaseAds
         var events = _sdk.Events(MediationFormat.AppOpen);
         // any app-open ad that closes brings the next one
         events.OnAdHiddenEvent += (_, _) => _sdk.Load(MediationFormat.AppOpen, unit);
-        events.OnAdRevenuePaidEvent += (id, info) =>
-        {
-            if (id != unit) return;
-            Log("Open ad revenue paid");
-            TrackRevenue(info);
-        };
+        ReportRevenue(events, unit, "Open ad revenue paid");
         _sdk.Load(MediationFormat.AppOpen, unit);
     }
 
@@ -248,10 +212,23 @@ public sealed class Applovin : BaseAds
 
     // ---------- back-off ----------
 
-    private static void RetryLater(int failures, string message, AdError error, Action load)
+    /// <summary>A load of the unit resets its failure count; a failed one counts and loads again after the back-off.</summary>
+    private static void KeepLoaded(MediationFormatEvents events, string unit, string loadedText, string failedText,
+        Action resetFailures, Func<int> countFailure, Action load)
     {
-        Log(message + error.CodeName);
-        // game time: a retry waits while the game stands still
-        Tween.DelayedCall(RetryDelay(failures), load);
+        events.OnAdLoadedEvent += (id, _) =>
+        {
+            if (id != unit) return;
+            Log(loadedText);
+            resetFailures();
+        };
+        events.OnAdLoadFailedEvent += (id, error) =>
+        {
+            if (id != unit) return;
+            int failures = countFailure();
+            Log(failedText + error.CodeName);
+            // game time: a retry waits while the game stands still
+            Tween.DelayedCall(RetryDelay(failures), load);
+        };
     }
 }
