@@ -269,6 +269,11 @@ public sealed partial class PhysicsWorld2D : IRuntimeModule
         if (_pending.Count > 0) DrainPending();
     }
 
+    private readonly List<Joint2D> _mirrored = new();
+
+    /// <summary>Joints to rebuild mirrored once every moved body has been teleported.</summary>
+    internal void QueueMirrorRebuild(Joint2D j) => _mirrored.Add(j);
+
     private void SyncMovedNodes()
     {
         for (int i = 0; i < _bodies.Count; i++)
@@ -287,6 +292,9 @@ public sealed partial class PhysicsWorld2D : IRuntimeModule
             var c = _colliders[i];
             if (c.Stamp != c.Transform.ChangeStamp) c.OnNodeMoved();
         }
+        if (_mirrored.Count == 0) return;
+        for (int i = 0; i < _mirrored.Count; i++) _mirrored[i].RebuildMirrored();
+        _mirrored.Clear();
     }
 
     private void SortNested()
