@@ -305,6 +305,7 @@ public sealed class DistanceJoint2D : Joint2D
 {
     private bool _autoDistance = true;
     private float _distance = 1f;
+    private float _frequency, _damping;
 
     /// <summary>The connected anchor starts at the connected body's origin.</summary>
     public DistanceJoint2D() => AutoConfigureConnectedAnchor = false;
@@ -323,11 +324,96 @@ public sealed class DistanceJoint2D : Joint2D
         }
     }
 
+    /// <summary>Spring frequency in Hz; 0 is rigid.</summary>
+    public float Frequency
+    {
+        get => _frequency;
+        set { _frequency = MathF.Max(0f, value); if (AJoint is DistanceJoint d) { d.Frequency = _frequency; d.BodyB.Awake = true; } }
+    }
+
+    /// <summary>Damping of the spring: 0 swings on, 1 settles without overshoot.</summary>
+    public float DampingRatio
+    {
+        get => _damping;
+        set { _damping = MathF.Max(0f, value); if (AJoint is DistanceJoint d) d.DampingRatio = _damping; }
+    }
+
     private protected override Joint CreateJoint(Body a, Body b, AVec localA, AVec localB)
     {
-        var d = new DistanceJoint(a, b, localA, localB, false);
+        var d = new DistanceJoint(a, b, localA, localB, false) { Frequency = _frequency, DampingRatio = _damping };
         if (_autoDistance) _distance = d.Length;
         else d.Length = _distance;
         return d;
     }
+}
+
+/// <summary>
+/// Pulls the anchor towards a world target like a spring, never with more than <see cref="MaxForce"/>.
+/// It acts on its own body alone (the connected body is ignored). Until a target is set it holds the
+/// anchor where it was when the joint went live.
+/// </summary>
+public sealed class TargetJoint2D : Joint2D
+{
+    private Vector2 _target;
+    private bool _hasTarget;
+    private float _maxForce = 1000f, _frequency = 5f, _damping = 0.7f;
+
+    /// <summary>World point the anchor is pulled to.</summary>
+    public Vector2 Target
+    {
+        get => _target;
+        set
+        {
+            _target = value;
+            _hasTarget = true;
+            if (AJoint is FixedMouseJoint m) { m.WorldAnchorB = value.ToA(); m.BodyA.Awake = true; }
+        }
+    }
+
+    public float MaxForce
+    {
+        get => _maxForce;
+        set { _maxForce = MathF.Max(0f, value); if (AJoint is FixedMouseJoint m) m.MaxForce = _maxForce; }
+    }
+
+    /// <summary>Spring frequency in Hz (kept above 0: the pull is always a spring).</summary>
+    public float Frequency
+    {
+        get => _frequency;
+        set { _frequency = MathF.Max(0.01f, value); if (AJoint is FixedMouseJoint m) m.Frequency = _frequency; }
+    }
+
+    public float DampingRatio
+    {
+        get => _damping;
+        set { _damping = MathF.Max(0f, value); if (AJoint is FixedMouseJoint m) m.DampingRatio = _damping; }
+    }
+
+    private protected override Joint CreateJoint(Body a, Body b, AVec localA, AVec localB)
+    {
+        var anchor = b.GetWorldPoint(localB);
+        if (!_hasTarget) _target = anchor.ToN();
+        return new FixedMouseJoint(b, anchor)
+        {
+            WorldAnchorB = _target.ToA(), MaxForce = _maxForce, Frequency = _frequency, DampingRatio = _damping,
+        };
+    }
+}
+
+/// <summary>Keeps the anchors no further apart than <see cref="MaxDistance"/>; closer is slack (a string).</summary>
+public sealed class RopeJoint2D : Joint2D
+{
+    private float _maxDistance = 1f;
+
+    /// <summary>The connected anchor starts at the connected body's origin.</summary>
+    public RopeJoint2D() => AutoConfigureConnectedAnchor = false;
+
+    public float MaxDistance
+    {
+        get => _maxDistance;
+        set { _maxDistance = MathF.Max(0.005f, value); if (AJoint is RopeJoint r) { r.MaxLength = _maxDistance; r.BodyB.Awake = true; } }
+    }
+
+    private protected override Joint CreateJoint(Body a, Body b, AVec localA, AVec localB) =>
+        new RopeJoint(a, b, localA, localB, false) { MaxLength = _maxDistance };
 }
