@@ -15,6 +15,7 @@ public sealed class TweenManager : IRuntimeModule
     private readonly Dictionary<GameObject, int> _owned = new();
     private bool _updating;
     private int _finishedSinceCompact;
+    private int _fixedCount;
 
     public TweenManager(Runtime rt)
     {
@@ -33,6 +34,7 @@ public sealed class TweenManager : IRuntimeModule
     {
         tween.Attach(this, target, owner);
         if (owner != null) Own(owner, +1);
+        if (tween.RunsOnFixedStep) _fixedCount++;
         (_updating ? _added : _active).Add(tween);
         ActiveCount++;
         return tween;
@@ -48,8 +50,37 @@ public sealed class TweenManager : IRuntimeModule
             for (int i = 0; i < list.Count; i++)
             {
                 var t = list[i];
-                if (!t.IsActive) continue;
+                if (!t.IsActive || t.RunsOnFixedStep) continue;
                 try { t.Tick(t.IsRealTime ? real : game); }
+                catch (Exception e)
+                {
+                    _rt.Log.Exception($"tween {t.GetType().Name} of {t.Target}", e);
+                    t.Abort();
+                }
+            }
+        }
+        finally { _updating = false; }
+        Compact();
+        if (_added.Count > 0)
+        {
+            _active.AddRange(_added);
+            _added.Clear();
+        }
+    }
+
+    /// <summary>Advances the tweens that drive bodies; the runtime calls it in each fixed step before the simulation.</summary>
+    internal void TickFixed(float dt)
+    {
+        if (_fixedCount == 0) return;
+        _updating = true;
+        try
+        {
+            var list = _active;
+            for (int i = 0; i < list.Count; i++)
+            {
+                var t = list[i];
+                if (!t.IsActive || !t.RunsOnFixedStep) continue;
+                try { t.Tick(dt); }
                 catch (Exception e)
                 {
                     _rt.Log.Exception($"tween {t.GetType().Name} of {t.Target}", e);
@@ -83,6 +114,7 @@ public sealed class TweenManager : IRuntimeModule
     {
         ActiveCount--;
         _finishedSinceCompact++;
+        if (t.RunsOnFixedStep) _fixedCount--;
         if (t.Owner != null) Own(t.Owner, -1);
         // outside the tween step the list is compacted at once so kill-heavy code does not grow it
         if (!_updating && _finishedSinceCompact > 64) Compact();
