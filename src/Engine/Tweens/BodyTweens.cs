@@ -46,6 +46,7 @@ internal sealed class BodyMoveTween : Tween
 
     protected override void Apply(float eased, int cycle)
     {
+        if (!Scenes.EngineObject.Exists(_rb)) { Kill(); return; }
         var v = _from + (_to - _from) * (cycle + eased);
         // an axis the tween leaves alone stays where the body is now
         var cur = _rb.Position;
@@ -73,5 +74,9 @@ internal sealed class BodyRotateTween : Tween
 
     protected override float ChangeAmount() => MathF.Abs(_to - _from);
 
-    protected override void Apply(float eased, int cycle) => _rb.MoveRotation(_from + (_to - _from) * (cycle + eased));
+    protected override void Apply(float eased, int cycle)
+    {
+        if (!Scenes.EngineObject.Exists(_rb)) { Kill(); return; }
+        _rb.MoveRotation(_from + (_to - _from) * (cycle + eased));
+    }
 }
