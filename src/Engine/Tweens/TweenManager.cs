@@ -40,38 +40,16 @@ public sealed class TweenManager : IRuntimeModule
         return tween;
     }
 
-    void IRuntimeModule.OnAfterUpdate(Runtime rt)
-    {
-        float game = rt.Clock.DeltaTime, real = rt.Clock.RealDeltaTime;
-        _updating = true;
-        try
-        {
-            var list = _active;
-            for (int i = 0; i < list.Count; i++)
-            {
-                var t = list[i];
-                if (!t.IsActive || t.RunsOnFixedStep) continue;
-                try { t.Tick(t.IsRealTime ? real : game); }
-                catch (Exception e)
-                {
-                    _rt.Log.Exception($"tween {t.GetType().Name} of {t.Target}", e);
-                    t.Abort();
-                }
-            }
-        }
-        finally { _updating = false; }
-        Compact();
-        if (_added.Count > 0)
-        {
-            _active.AddRange(_added);
-            _added.Clear();
-        }
-    }
+    void IRuntimeModule.OnAfterUpdate(Runtime rt) => TickAll(rt.Clock.DeltaTime, rt.Clock.RealDeltaTime, fixedStep: false);
 
     /// <summary>Advances the tweens that drive bodies; the runtime calls it in each fixed step before the simulation.</summary>
     internal void TickFixed(float dt)
     {
-        if (_fixedCount == 0) return;
+        if (_fixedCount > 0) TickAll(dt, dt, fixedStep: true);
+    }
+
+    private void TickAll(float game, float real, bool fixedStep)
+    {
         _updating = true;
         try
         {
@@ -79,8 +57,8 @@ public sealed class TweenManager : IRuntimeModule
             for (int i = 0; i < list.Count; i++)
             {
                 var t = list[i];
-                if (!t.IsActive || !t.RunsOnFixedStep) continue;
-                try { t.Tick(dt); }
+                if (!t.IsActive || t.RunsOnFixedStep != fixedStep) continue;
+                try { t.Tick(t.IsRealTime && !fixedStep ? real : game); }
                 catch (Exception e)
                 {
                     _rt.Log.Exception($"tween {t.GetType().Name} of {t.Target}", e);
