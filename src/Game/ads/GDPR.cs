@@ -21,7 +21,7 @@ public sealed class GDPR : Component
 
     protected override void Awake()
     {
-        sdk ??= new SampleConsentSdk(GameObject.Runtime, SampleConsentSettings.Default);
+        sdk = new SampleConsentSdk(GameObject.Runtime, SampleConsentSettings.Default);
         RequestConsendForm();
         instance = this;
     }

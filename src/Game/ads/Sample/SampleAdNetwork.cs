@@ -1,6 +1,5 @@
 using Bricktown.Engine;
 using Bricktown.Engine.Content;
-using Bricktown.Engine.Scenes;
 using Bricktown.Engine.Tweens;
 
 namespace Bricktown.Game.Ads.Sample;
