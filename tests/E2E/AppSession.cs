@@ -59,8 +59,6 @@ public sealed class AppSession : IDisposable
         foreach (var a in extraArgs) psi.ArgumentList.Add(a);
         psi.Environment["DISPLAY"] = _display;
         // the app's settings and log go to the test's own folder, never the user's
-        if (Directory.Exists(ConfigDir)) Directory.Delete(ConfigDir, true);
-        if (Directory.Exists(DataDir)) Directory.Delete(DataDir, true);
         psi.Environment["XDG_CONFIG_HOME"] = ConfigDir;
         psi.Environment["XDG_DATA_HOME"] = DataDir;
         _app = Process.Start(psi)!;

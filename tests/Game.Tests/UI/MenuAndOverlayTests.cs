@@ -195,7 +195,11 @@ public class MenuAndOverlayTests
     [Fact]
     public void A_quick_click_on_a_map_button_opens_the_map_and_one_in_the_sky_drops_the_bomb()
     {
-        using var f = new UiFixture();
+        using var f = new UiFixture(load: false);
+        // the player answered the consent form on an earlier run, so nothing comes between the clicks
+        f.Rt.Prefs.SetInt(Bricktown.Game.Ads.Sample.SampleConsentSdk.ConsentAnswerKey, Bricktown.Game.Ads.Sample.SampleConsentSdk.AnswerAgreed);
+        f.Host.LoadScene(Bricktown.Game.Content.BricktownScene.Name);
+        f.Host.Step();
         f.PassOpeningCover();
         f.Host.Script.QuickTap(f.ScreenCentre("StartMap2"));
         f.Host.StepSeconds(4f);
