@@ -154,6 +154,16 @@ public sealed class AppSession : IDisposable
 
     public bool HasExited => _app.HasExited;
 
+    /// <summary>Closes the window as its title bar's close button would, and waits for the app to end; returns its exit code.</summary>
+    public int CloseWindow(int timeoutMs = 20_000)
+    {
+        var id = Run("xdotool", "search --sync --name Bricktown").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        X11Close.Send(_display, ulong.Parse(id, System.Globalization.CultureInfo.InvariantCulture));
+        if (!_app.WaitForExit(timeoutMs)) { _app.Kill(true); throw new TimeoutException("app did not end when its window closed"); }
+        _app.WaitForExit();
+        return _app.ExitCode;
+    }
+
     /// <summary>Turns the mouse wheel at a point: positive notches away from the player (button 4), negative towards (5).</summary>
     public void Wheel(int x, int y, int notches)
     {

@@ -2,16 +2,16 @@ using System.Text.Json.Nodes;
 
 namespace Bricktown.E2E;
 
-/// <summary>How the app ends: not on Escape, and cleanly on the signals a desktop sends.</summary>
+/// <summary>How the app ends: not on Escape; cleanly when its window closes and on the signals a desktop sends.</summary>
 [Collection("window")]
 public class QuitTests
 {
     [E2EFact]
-    public void Escape_does_not_quit_and_TERM_or_INT_quit_like_closing_the_window()
+    public void Escape_does_not_quit_and_closing_the_window_TERM_or_INT_quit_cleanly()
     {
-        foreach (var signal in new[] { "TERM", "INT" })
+        foreach (var how in new[] { "close", "TERM", "INT" })
         {
-            using var app = new AppSession("quit-" + signal);
+            using var app = new AppSession("quit-" + how);
             app.WaitFor("window ready");
             app.Key("Escape");
             // a shot is answered only while the frame loop runs; the second comes frames after the key
@@ -19,8 +19,8 @@ public class QuitTests
             app.Screenshot("later");
             Assert.False(app.HasExited, "Escape closed the game");
 
-            Assert.Equal(0, app.Signal(signal));
-            Assert.Contains(app.Log, l => l.Contains($"quitting on SIG{signal}", StringComparison.Ordinal));
+            Assert.Equal(0, how == "close" ? app.CloseWindow() : app.Signal(how));
+            if (how != "close") Assert.Contains(app.Log, l => l.Contains($"quitting on SIG{how}", StringComparison.Ordinal));
             // the settings of the first run were written and the log file closed after its last line
             var prefs = JsonNode.Parse(File.ReadAllText(app.PreferencesFile))!;
             Assert.Equal(60.0, prefs["floats"]!["effect_Volume"]!.GetValue<double>());
