@@ -42,16 +42,7 @@ public sealed class AppSession : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(prefs)!);
             File.WriteAllText(prefs, $"{{\"version\": 1, \"ints\": {{\"{ConsentAnswerKey}\": 1}}, \"floats\": {{}}}}");
         }
-        int n = FreeDisplay();
-        _display = $":{n}";
-        _xvfb = Process.Start(new ProcessStartInfo("Xvfb", $"{_display} -screen 0 1920x1080x24 -nolisten tcp")
-        {
-            RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false,
-        })!;
-        _xvfb.ErrorDataReceived += (_, _) => { };
-        _xvfb.BeginErrorReadLine();
-        var socket = $"/tmp/.X11-unix/X{n}";
-        if (!SpinUntil(() => File.Exists(socket), 10_000)) throw new InvalidOperationException("Xvfb did not start");
+        (_xvfb, _display) = StartXvfb();
 
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardInput = true, RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         psi.ArgumentList.Add(AppDll());
@@ -203,11 +194,39 @@ public sealed class AppSession : IDisposable
         _xvfb.Dispose();
     }
 
-    private static int FreeDisplay()
+    private static int FreeDisplay(int from)
     {
-        for (int n = 90 + Environment.ProcessId % 100; n < 400; n++)
+        for (int n = from; n < 400; n++)
             if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return n;
         throw new InvalidOperationException("no free X display number");
+    }
+
+    /// <summary>
+    /// A virtual screen of our own. Other suites on this machine pick numbers too: a server that loses
+    /// the race for a number exits at once, and then the next free number is tried, so the app never
+    /// lands on someone else's screen (which goes away when their test ends).
+    /// </summary>
+    private static (Process xvfb, string display) StartXvfb()
+    {
+        int from = 90 + Environment.ProcessId % 100;
+        for (int attempt = 0; attempt < 8; attempt++)
+        {
+            int n = FreeDisplay(from);
+            var xvfb = Process.Start(new ProcessStartInfo("Xvfb", $":{n} -screen 0 1920x1080x24 -nolisten tcp")
+            {
+                RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false,
+            })!;
+            xvfb.ErrorDataReceived += (_, _) => { };
+            xvfb.BeginErrorReadLine();
+            var socket = $"/tmp/.X11-unix/X{n}";
+            SpinUntil(() => xvfb.HasExited || File.Exists(socket), 10_000);
+            // still running a moment later: the number is ours
+            if (!xvfb.HasExited && File.Exists(socket) && !xvfb.WaitForExit(300)) return (xvfb, $":{n}");
+            if (!xvfb.HasExited) xvfb.Kill();
+            xvfb.Dispose();
+            from = n + 1;
+        }
+        throw new InvalidOperationException("Xvfb did not start");
     }
 
     private static bool SpinUntil(Func<bool> cond, int ms)

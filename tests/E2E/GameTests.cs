@@ -21,7 +21,7 @@ public class GameTests
         Assert.True(Changed(menu, city, 0, 0, 1820, 1080) > 0.3, "loading a city did not change the picture");
 
         // the first run selects the GBU-57: a tap above the second house drops it
-        app.Click(860, 300);
+        app.QuickClick(860, 300);
         Thread.Sleep(4000);
         var after = app.Screenshot("after");
         Assert.True(Changed(city, after, 740, 640, 935, 1030) > 0.05, "the bomb left the house standing");
