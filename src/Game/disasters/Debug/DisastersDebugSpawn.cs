@@ -1,0 +1,51 @@
+using Bricktown.Engine.Input;
+using Bricktown.Engine.Rendering;
+using Bricktown.Engine.Scenes;
+
+namespace Bricktown.Game.Disasters.Debug;
+
+/// <summary>
+/// Spawns the disasters whose skills are not in the game yet at the pointer. F1–F6 pick the kind
+/// (geyser, ice column, volcano, black hole, ball lightning, acid rain); a tap spawns it. Off unless
+/// <see cref="enabledSpawn"/> is set.
+/// </summary>
+public sealed class DisastersDebugSpawn : Component
+{
+    public enum Kind { Geyser = 1, Ice, Volcano, BlackHole, BallLightning, AcidRain }
+
+    public bool enabledSpawn;
+    public Kind current = Kind.Geyser;
+
+    /// <summary>Adds an enabled spawner to the running scene.</summary>
+    public static DisastersDebugSpawn Install()
+    {
+        var spawn = new GameObject("DisastersDebugSpawn").AddComponent<DisastersDebugSpawn>();
+        spawn.enabledSpawn = true;
+        return spawn;
+    }
+
+    protected override void Update()
+    {
+        if (!enabledSpawn) return;
+        var input = GameObject.Runtime.Input;
+        for (int k = 0; k < 6; k++)
+            if (input.GetKeyDown(Key.F1 + k)) current = (Kind)(k + 1);
+        if (!input.PointerWentUp || GameObject.Runtime.Interface.IsPointerOverInterface()) return;
+        var cam = Camera.Main;
+        if (cam == null) return;
+        Spawn(current, cam.ScreenToWorldPoint(input.PointerPosition));
+    }
+
+    public static void Spawn(Kind kind, System.Numerics.Vector2 at)
+    {
+        switch (kind)
+        {
+            case Kind.Geyser: DisasterSpawn.Geyser(at.X); break;
+            case Kind.Ice: DisasterSpawn.Ice(at.X); break;
+            case Kind.Volcano: DisasterSpawn.VolcanoAt(at.X); break;
+            case Kind.BlackHole: DisasterSpawn.BlackHoleAt(at); break;
+            case Kind.BallLightning: DisasterSpawn.Ball(at); break;
+            case Kind.AcidRain: DisasterSpawn.AcidRain(at.X); break;
+        }
+    }
+}
