@@ -15,8 +15,6 @@ namespace Bricktown.Game.Content;
 public static partial class BricktownScene
 {
     public const string DisastersSpritePath = "Disasters/Sprites/";
-    /// <summary>The black hole's closing blast; not one of the pool's names, so it is loaded by path.</summary>
-    public const string BlackHoleDistostionPath = "Effects/BlackHoleDistostion";
 
     private const int DisasterSortingOrder = 30;
 
@@ -58,7 +56,7 @@ public static partial class BricktownScene
         Skill(store, PrefabsSkillName.BlackHoleSuck, () => BuildFlash("BlackHoleSuck", new Color(0.9f, 0.7f, 1f), new Color(0.45f, 0.15f, 0.7f), 0.6f));
         Skill(store, PrefabsSkillName.BlackHoleExplodeEffect, BuildBlackHoleExplode);
         Skill(store, PrefabsSkillName.LavaBlockHitEffect, () => BuildExplosion("LavaBlockHitEffect", 0.7f, 1));
-        store.RegisterTemplate(BlackHoleDistostionPath, BuildBlackHoleDistostion);
+        store.RegisterTemplate(BlackHoleDistostion.TemplatePath, BuildBlackHoleDistostion);
 
         Explosion(store, PrefabsExplodeEffectName.LavaBlockEffect, () => BuildExplosion("LavaBlockEffect", 1.3f, 2));
         Explosion(store, PrefabsExplodeEffectName.IceSpark, BuildIceSpark);
@@ -124,15 +122,13 @@ public static partial class BricktownScene
         start.Shape = ParticleShape.Cone;
         start.Angle = 25f;
         start.Radius = 0.8f;
-        start.Transform.LocalRotation = 90f;
         // the lasting column: its duration and particle life set how long fires are put out
-        var column = Stream(root, "mainTainEffect", 70f, (1.2f, 1.6f), (18f, 24f), (0.5f, 1.1f), water, new[] { (0f, 0.95f), (0.8f, 0.7f), (1f, 0f) }, Munition("Puff"), 1.1f, DisasterSortingOrder + 1);
+        var column = Stream(root, "mainTainEffect", 150f, (1.3f, 1.7f), (22f, 28f), (1.1f, 2.2f), water, new[] { (0f, 0.95f), (0.8f, 0.7f), (1f, 0f) }, Munition("Puff"), 1.1f, DisasterSortingOrder + 1);
         column.Looping = false;
         column.Duration = 4.2f;
         column.Shape = ParticleShape.Cone;
-        column.Angle = 6f;
-        column.Radius = 0.6f;
-        column.Transform.LocalRotation = 90f;
+        column.Angle = 7f;
+        column.Radius = 1.4f;
         var pull = new GameObject("pull", root.Transform);
         var box = pull.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(6f, 24f);
@@ -162,7 +158,7 @@ public static partial class BricktownScene
             rb.GravityScale = 0f;
             float lean = (i - 1) * 0.1f;
             var poly = piece.AddComponent<PolygonCollider2D>();
-            poly.Points = new[] { new Vector2(-0.45f, 0f), new Vector2(0.45f, 0f), new Vector2(lean, 2.75f) };
+            poly.Points = new[] { new Vector2(-0.65f, 0f), new Vector2(0.65f, 0f), new Vector2(lean, 2.75f) };
             SpriteChild(piece.Transform, "mainSprite", "IceSpike" + i, DisasterSortingOrder);
             piece.SetActive(false);
         }
@@ -209,7 +205,6 @@ public static partial class BricktownScene
         erupt.MaxParticles = 80;
         erupt.Shape = ParticleShape.Cone;
         erupt.Angle = 30f;
-        erupt.Transform.LocalRotation = 90f;
         var smoke = Stream(spawnPos, "spawnEffect", 0f, (0.6f, 1.2f), (2f, 5f), (1f, 2f),
             new[] { (0f, new Color(0.5f, 0.45f, 0.42f)), (1f, new Color(0.25f, 0.24f, 0.24f)) }, new[] { (0f, 0.9f), (1f, 0f) }, Munition("Puff"), -0.1f, 101);
         smoke.Looping = false;
@@ -221,7 +216,6 @@ public static partial class BricktownScene
         boil.Shape = ParticleShape.Cone;
         boil.Angle = 20f;
         boil.Radius = 3f;
-        boil.Transform.LocalRotation = 90f;
         var v = root.AddComponent<Volcano>();
         v.spreadVolum = 0.5f;
         v.eruptionsForce = 40f;
@@ -236,10 +230,10 @@ public static partial class BricktownScene
         var root = new GameObject("BlackHole");
         Kinematic(root);
         var field = root.AddComponent<CircleCollider2D>();
-        field.Radius = 16f;
+        field.Radius = 22f;
         field.IsTrigger = true;
         var pull = root.AddComponent<PointEffector2D>();
-        pull.ForceMagnitude = -900f;
+        pull.ForceMagnitude = -1500f;
         pull.ForceMode = EffectorForceMode2D.InverseLinear;
         pull.Drag = 0.3f;
         var disc = SpriteChild(root.Transform, "mainSprite", "BlackHole", EffectSortingOrder - 5);
@@ -376,7 +370,7 @@ public static partial class BricktownScene
         rain.Shape = ParticleShape.Box;
         rain.BoxSize = new Vector2(15f, 0.5f);
         rain.StartRotation = 0f;
-        rain.Transform.LocalRotation = -90f;
+        rain.Transform.LocalRotation = 180f;
         var puffs = Stream(root, "cloudParticle", 6f, (1.5f, 2.5f), (0.2f, 0.6f), (2f, 3.5f),
             new[] { (0f, new Color(0.62f, 0.7f, 0.55f)), (1f, new Color(0.5f, 0.58f, 0.45f)) }, new[] { (0f, 0f), (0.3f, 0.7f), (1f, 0f) },
             Munition("Puff"), 0f, DisasterSortingOrder + 1);
@@ -425,7 +419,6 @@ public static partial class BricktownScene
         swirl.Radius = 1.2f;
         swirl.AngularVelocity = new MinMax(-200f, 200f);
         swirl.SizeOverLifetime = AnimationCurve.Linear(0f, 0.5f, 1f, 2.4f);
-        swirl.Transform.LocalRotation = 90f;
         var dust = Stream(root, "TornadoEffect2", 25f, (0.8f, 1.4f), (1f, 3f), (1.2f, 2.2f),
             new[] { (0f, new Color(0.7f, 0.62f, 0.5f)), (1f, new Color(0.5f, 0.45f, 0.38f)) }, new[] { (0f, 0.8f), (1f, 0f) },
             Munition("Puff"), -0.05f, DisasterSortingOrder + 2);

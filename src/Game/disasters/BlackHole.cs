@@ -11,7 +11,8 @@ namespace Bricktown.Game.Disasters;
 /// <summary>
 /// A black hole for ten seconds counted in fixed steps: the point effector on the root pulls bodies in,
 /// the child "blackHoleSuck" swallows what reaches it, and at the end the kept bodies are thrown out,
-/// the hole goes back to the pool and its explosion effect is shown. It keeps size 1.
+/// the hole goes back to the pool, a blast breaks the joints around it and its explosion effect is
+/// shown. It keeps size 1.
 /// </summary>
 public sealed class BlackHole : Component
 {
@@ -59,6 +60,8 @@ public sealed class BlackHole : Component
         blackHoleSuck?.Explode();
         var at = Transform.Position2;
         PoolMgr.Despawn(GameObject, false);
+        // the closing blast is physics, so it comes whatever the effects setting
+        BlackHoleDistostion.BlastAt(at);
         if (UIMenu.effectIsOn) DisasterServices.ShowSkillEffect(PrefabsSkillName.BlackHoleExplodeEffect, at);
     }
 }

@@ -21,6 +21,8 @@ namespace Bricktown.Game.Disasters;
 public sealed class BlackHoleDistostion : Component
 {
     public const float EndDelay = 2f;
+    /// <summary>Not one of the pool's names, so it is loaded by path.</summary>
+    public const string TemplatePath = "Effects/BlackHoleDistostion";
 
     public static int affectLayer = -1;
     public static ExplodeInfo? explodeInfo;
@@ -41,6 +43,19 @@ public sealed class BlackHoleDistostion : Component
         if (affectLayer == -1) affectLayer = TagAndLayer.GetBombCanApplyLayers();
         // built once and shared; the centre is each instance's own position
         explodeInfo ??= new ExplodeInfo(Transform, 25f, 110f, 100, new Vector2(30f, 50f), PoolMgr.PrefabsExplodeEffectName.none, Vector3.Zero);
+    }
+
+    /// <summary>Borrows a blast, puts it at the point under the effect holder and starts it.</summary>
+    public static BlackHoleDistostion? BlastAt(Vector2 pos)
+    {
+        if (!PoolMgr.HasLiveInstance) return null;
+        var obj = PoolMgr.SpawnPool(Resources.LoadTemplate(TemplatePath));
+        var blast = obj?.GetComponent<BlackHoleDistostion>();
+        if (blast == null) return null;
+        obj!.Transform.Position = new Vector3(pos, 0f);
+        if (PoolMgr.instance!.effectHolder is { } holder) obj.Transform.SetParent(holder, true);
+        blast.BeginShockWave();
+        return blast;
     }
 
     public void BeginShockWave()

@@ -55,7 +55,7 @@ public static class DisasterArt
     /// <summary>A tapered ice spike standing on its base (pivot at the bottom centre); variant sets the shape.</summary>
     public static Sprite IceSpike(int variant)
     {
-        const int w = 40, h = 112;
+        const int w = 56, h = 112;
         var p = new Painter(w, h);
         float lean = (variant - 1) * 4f;
         float[] outline = { 2, h - 1, w / 2f + lean, 1, w - 2, h - 1 };
