@@ -174,7 +174,7 @@ public static partial class BricktownScene
         var rb = root.AddComponent<Rigidbody2D>();
         rb.Mass = 3f;
         rb.Drag = 0.1f;
-        root.AddComponent<CircleCollider2D>().Radius = 0.5f;
+        root.AddComponent<CircleCollider2D>().Radius = 0.8f;
         SpriteChild(root.Transform, "mainSprite", "LavaRock", BombSortingOrder);
         var trail = Stream(root, "fireTrail", 45f, (0.6f, 1.1f), (0.2f, 0.8f), (0.5f, 0.9f),
             new[] { (0f, FireHot), (0.35f, FireMid), (0.8f, FireDark), (1f, new Color(0.3f, 0.3f, 0.3f)) }, new[] { (0f, 1f), (1f, 0f) },

@@ -107,7 +107,7 @@ public static class DisasterArt
         p.Line(20, 18, 27, 12, 2.5f, Rgba.Hex(0xffc040));
         p.Line(18, 19, 16, 25, 2.5f, Rgba.Hex(0xff6a10));
         p.Circle(22, 21, 2.5f, Rgba.Hex(0xffe070));
-        return Done("LavaRock", p, 32f);
+        return Done("LavaRock", p, 20f);
     }
 
     /// <summary>The black hole: a dark disc with a violet rim and swirl arms.</summary>
