@@ -137,7 +137,7 @@ public static class DisasterArt
         for (int r = 30; r > 0; r -= 2) p.Circle(32, 32, r, Rgba.Hex(0x5ab4ff, (byte)(40 + (30 - r) * 6)));
         p.Circle(32, 32, 12, Rgba.Hex(0xc8ecff));
         p.Circle(32, 32, 7, Rgba.Hex(0xffffff));
-        return Done("LightningBall", p, 24f);
+        return Done("LightningBall", p, 14f);
     }
 
     /// <summary>A broken ring of sparks that spins around the ball.</summary>
@@ -151,7 +151,7 @@ public static class DisasterArt
             if ((int)(a / (MathF.PI * 2) * gaps * 2) % 2 == 1) continue;
             p.Circle(48 + MathF.Cos(a) * 42, 48 + MathF.Sin(a) * 42, 2.2f, Rgba.Hex(0x9fd8ff, 220));
         }
-        return Done("LightningRing" + variant, p, 24f);
+        return Done("LightningRing" + variant, p, 16f);
     }
 
     /// <summary>A zig-zag bolt from the centre of the square up to its top edge, so a particle of size 2d spans d.</summary>

@@ -6,15 +6,17 @@ namespace Bricktown.Game.Disasters.Debug;
 
 /// <summary>
 /// Spawns the disasters whose skills are not in the game yet at the pointer. F1–F6 pick the kind
-/// (geyser, ice column, volcano, black hole, ball lightning, acid rain); a tap spawns it. Off unless
+/// (geyser, ice column, volcano, black hole, ball lightning, acid rain), F12 picks none; a tap spawns
+/// the picked kind. Off unless
 /// <see cref="enabledSpawn"/> is set.
 /// </summary>
 public sealed class DisastersDebugSpawn : Component
 {
-    public enum Kind { Geyser = 1, Ice, Volcano, BlackHole, BallLightning, AcidRain }
+    public enum Kind { None = 0, Geyser, Ice, Volcano, BlackHole, BallLightning, AcidRain }
 
     public bool enabledSpawn;
-    public Kind current = Kind.Geyser;
+    /// <summary>Nothing until a key picks a kind, so taps meant for the selected skill spawn nothing.</summary>
+    public Kind current = Kind.None;
 
     /// <summary>Adds an enabled spawner to the running scene.</summary>
     public static DisastersDebugSpawn Install()
@@ -30,7 +32,8 @@ public sealed class DisastersDebugSpawn : Component
         var input = GameObject.Runtime.Input;
         for (int k = 0; k < 6; k++)
             if (input.GetKeyDown(Key.F1 + k)) current = (Kind)(k + 1);
-        if (!input.PointerWentUp || GameObject.Runtime.Interface.IsPointerOverInterface()) return;
+        if (input.GetKeyDown(Key.F12)) current = Kind.None;
+        if (current == Kind.None || !input.PointerWentUp || GameObject.Runtime.Interface.IsPointerOverInterface()) return;
         var cam = Camera.Main;
         if (cam == null) return;
         Spawn(current, cam.ScreenToWorldPoint(input.PointerPosition));
