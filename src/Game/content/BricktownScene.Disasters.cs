@@ -398,8 +398,8 @@ public static partial class BricktownScene
         var lift = funnel.AddComponent<AreaEffector2D>();
         lift.ForceAngle = 90f;
         lift.UseGlobalAngle = true;
-        lift.ForceMagnitude = 70f;
-        lift.ForceVariation = 25f;
+        lift.ForceMagnitude = 260f;
+        lift.ForceVariation = 120f;
         lift.Drag = 0.8f;
         lift.ColliderMask = TagAndLayer.GetPullableGravityWeaponLayers();
         var field = new GameObject("pull", root.Transform);
@@ -408,7 +408,7 @@ public static partial class BricktownScene
         ring.Offset = new Vector2(0f, 4f);
         ring.IsTrigger = true;
         var pull = field.AddComponent<PointEffector2D>();
-        pull.ForceMagnitude = -30f;
+        pull.ForceMagnitude = -120f;
         pull.ColliderMask = TagAndLayer.GetPullableGravityWeaponLayers();
         var grey = new[] { (0f, new Color(0.82f, 0.8f, 0.76f)), (1f, new Color(0.55f, 0.53f, 0.5f)) };
         var swirl = Stream(root, "TornadoEffect1", 60f, (1.2f, 1.8f), (10f, 14f), (1.6f, 2.8f), grey, new[] { (0f, 0f), (0.2f, 0.85f), (1f, 0f) },
