@@ -89,10 +89,5 @@ public static class DisastersBench
         return best;
     }
 
-    private static double P(List<double> ms, double p)
-    {
-        if (ms.Count == 0) return 0;
-        var s = ms.OrderBy(x => x).ToArray();
-        return s[Math.Clamp((int)Math.Ceiling(p / 100.0 * s.Length) - 1, 0, s.Length - 1)];
-    }
+    private static double P(List<double> ms, double p) => MunitionsBench.P(ms, p);
 }

@@ -82,6 +82,27 @@ public static class DisasterServices
 
     public const float BlastPush = 5000f;
 
+    /// <summary>
+    /// A lightning strike: every world object among the colliders within the radius is damaged by a draw
+    /// in the range and flung straight away from the point at the force, times a draw in [0.8, 1.2]
+    /// when <paramref name="spreadForce"/>; one exactly at the point is not moved. There is no cap.
+    /// </summary>
+    public static void Strike(Vector2 pos, float radius, int layers, Vector2 damage, float force, bool spreadForce, List<Collider2D> buffer)
+    {
+        Physics2D.OverlapCircleAll(pos, radius, buffer, layers);
+        for (int i = 0; i < buffer.Count; i++)
+        {
+            var c = buffer[i];
+            if (!EngineObject.Exists(c)) continue;
+            var obj = c.GameObject.GetComponent<ObjBase>();
+            if (obj == null) continue;
+            obj.Damage(Rng.Range(damage.X, damage.Y));
+            float f = spreadForce ? force * Rng.Range(0.8f, 1.2f) : force;
+            obj.ISetVelocity(Bricktown.Engine.Mathf.SafeNormalize(obj.Transform.Position2 - pos) * f);
+        }
+        buffer.Clear();
+    }
+
     /// <summary>Borrows a pooled template, places it at (pos, 0) turned by the angle, hangs it under the holder and activates it.</summary>
     public static GameObject? Show(Prefab? template, Vector2 pos, Transform? holder, float angle = 0f)
     {

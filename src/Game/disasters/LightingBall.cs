@@ -188,20 +188,8 @@ public sealed class LightingBall : Component
     }
 
     /// <summary>Every world object within the radius of the strike is damaged and flung away from it.</summary>
-    public static void PhysicExplode(Vector2 pos)
-    {
-        Physics2D.OverlapCircleAll(pos, damageRadius, s_found, hitLayer);
-        for (int i = 0; i < s_found.Count; i++)
-        {
-            var c = s_found[i];
-            if (!EngineObject.Exists(c)) continue;
-            var obj = c.GameObject.GetComponent<ObjBase>();
-            if (obj == null) continue;
-            obj.Damage(Rng.Range(dameToBlock.X, dameToBlock.Y));
-            obj.ISetVelocity(Mathf.SafeNormalize(obj.Transform.Position2 - pos) * force * Rng.Range(0.8f, 1.2f));
-        }
-        s_found.Clear();
-    }
+    public static void PhysicExplode(Vector2 pos) =>
+        DisasterServices.Strike(pos, damageRadius, hitLayer, dameToBlock, force, spreadForce: true, s_found);
 
     public static void RemainLightingEf(Vector2 pos)
     {

@@ -105,17 +105,7 @@ public sealed class ThunderManager : SkillManagerBase<ThunderManager>
     public static void PhysicExplode(Vector2 position)
     {
         SetHitLayer();
-        Physics2D.OverlapCircleAll(position, damageRadius, s_found, hitLayer);
-        for (int i = 0; i < s_found.Count; i++)
-        {
-            var c = s_found[i];
-            if (!EngineObject.Exists(c)) continue;
-            var obj = c.GameObject.GetComponent<ObjBase>();
-            if (obj == null) continue;
-            obj.Damage(Rng.Range(dameToBlock.X, dameToBlock.Y));
-            obj.ISetVelocity(Mathf.SafeNormalize(obj.Transform.Position2 - position) * force);
-        }
-        s_found.Clear();
+        DisasterServices.Strike(position, damageRadius, hitLayer, dameToBlock, force, spreadForce: false, s_found);
     }
 
     public static void EffectExplode(Vector2 position)
