@@ -108,9 +108,12 @@ public class GeyserAndIceTests
         Assert.False(piece.GameObject.ActiveSelf);
         Assert.Equal(1, f.M.ActiveEffects("IceSpark"));
 
-        // the same instance again draws above the first
+        // its end and its own deactivation hand it back once: two loans now are two columns
         var again = f.Spawn(PrefabsSkillName.IceColumn, new Vector2(10f, 0f));
+        var other = f.Spawn(PrefabsSkillName.IceColumn, new Vector2(30f, 0f));
         Assert.Same(obj, again);
+        Assert.NotSame(again, other);
+        // the same instance again draws above the first
         again.GetComponent<IceColumn>()!.RiseUp();
         var order = VoskSprite(again.GetComponent<IceColumn>()!.iceActive!);
         Assert.Equal(before + 1, order);
