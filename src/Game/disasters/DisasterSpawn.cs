@@ -72,7 +72,7 @@ public static class DisasterSpawn
 
     /// <summary>An acid cloud high above x.</summary>
     public static AcidRainCloud? AcidRain(float x) =>
-        Place(PrefabsSkillName.AcidRain, new Vector2(x, MunitionsSpawnTop - 4f * Rng.Fx.Range(0.3f, 4f)))?.GetComponent<AcidRainCloud>();
+        Place(PrefabsSkillName.AcidRain, new Vector2(x, MunitionsSpawnTop - 4f * Rng.Range(0.3f, 4f)))?.GetComponent<AcidRainCloud>();
 
     private static float MunitionsSpawnTop => Skills.MunitionsSpawn.TopY;
 }

@@ -108,4 +108,26 @@ public class LavaAndVolcanoTests
         Assert.True(roof.isBurning || roof.forces.Count + roof.damages.Count > 0, "the crater blast reached the block above it");
     }
 
+
+    [Fact]
+    public void A_volcano_taken_back_mid_rise_does_nothing_more_and_rises_from_the_same_depth_next_time()
+    {
+        using var f = new DisasterFixture();
+        var obj = f.Spawn(PrefabsSkillName.Volcano, Vector2.Zero);
+        var v = obj.GetComponent<Volcano>()!;
+        v.CallAEruptions();
+        f.Host.StepSeconds(2f);
+        float mid = v.axis!.Position.Y;
+        Assert.InRange(mid, -39f, -1f);
+        f.M.Pool.RefreshPool();
+        f.Host.StepSeconds(20f);
+        Assert.Single(f.Shaker.calls);
+        Assert.DoesNotContain(f.M.Skills.Children, c => c.GameObject.ActiveSelf && c.GameObject.GetComponent<LavaBlock>() != null);
+        Assert.Equal(mid, v.axis.Position.Y, 3);
+
+        var again = f.Spawn(PrefabsSkillName.Volcano, Vector2.Zero);
+        Assert.Same(obj, again);
+        v.CallAEruptions();
+        Assert.Equal(-40f, v.axis.Position.Y, 3);
+    }
 }
