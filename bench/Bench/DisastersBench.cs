@@ -41,6 +41,7 @@ public static class DisastersBench
     {
         List<double> ms = new();
         double bytes = 0;
+        int allocating = 0;
         for (int run = 0; run < 2; run++)
         {
             MainGame.instance!.LoadMap(map);
@@ -50,6 +51,7 @@ public static class DisastersBench
             var member = actor?.GetComponent<PoolMember>();
             ms.Clear();
             long allocated = 0;
+            allocating = 0;
 
             for (int k = 0; k < 60 * 30 && member is { isFree: false }; k++)
             {
@@ -57,14 +59,16 @@ public static class DisastersBench
                 long t0 = Stopwatch.GetTimestamp();
                 host.Step();
                 ms.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-                allocated += GC.GetAllocatedBytesForCurrentThread() - b0;
+                long a = GC.GetAllocatedBytesForCurrentThread() - b0;
+                allocated += a;
+                if (a > 0) allocating++;
             }
             bytes = ms.Count == 0 ? 0 : allocated / (double)ms.Count;
 
             Console.Error.WriteLine($"  {row} run {run + 1}: {ms.Count} frames, p99 {P(ms, 99):0.00} ms, {bytes:0} bytes/frame");
         }
         table.Add(row, ("frames", ms.Count), ("p50 ms", P(ms, 50)), ("p95 ms", P(ms, 95)), ("p99 ms", P(ms, 99)),
-            ("bytes/frame", bytes), ("peak awake", host.Runtime.Physics.AwakeBodyCount));
+            ("bytes/frame", bytes), ("allocating frames", allocating), ("peak awake", host.Runtime.Physics.AwakeBodyCount));
     }
 
     private static (float x, float top) Middle(HeadlessHost host)

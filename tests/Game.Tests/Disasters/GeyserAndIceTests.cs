@@ -118,6 +118,9 @@ public class GeyserAndIceTests
         var order = VoskSprite(again.GetComponent<IceColumn>()!.iceActive!);
         Assert.Equal(before + 1, order);
         Assert.Equal(before + 2, IceColumn.iceColumnIndex);
+        // a reused column rises from under its new place
+        f.Host.StepSeconds(0.2f);
+        Assert.Equal(new Vector2(10f, 0f), again.GetComponent<IceColumn>()!.iceActive!.Position, new Vec2Near(0.05f));
     }
 
     private static int VoskSprite(Rigidbody2D piece) =>
