@@ -70,6 +70,17 @@ public static partial class BricktownScene
         SkillHost(toggle, SkillID.Tornado, new TornadoManager());
         SkillHost(toggle, SkillID.Fire, new FireManager());
         SkillHost(toggle, SkillID.Quake, new QuakeManager());
+
+        // the disasters and creatures
+        SkillHost(toggle, SkillID.AcidRain, new AcidRainManager());
+        SkillHost(toggle, SkillID.BlackHole, new BlackHoleManager());
+        SkillHost(toggle, SkillID.Geysers, new CreateGeysers());
+        SkillHost(toggle, SkillID.Ice, new IceManager());
+        SkillHost(toggle, SkillID.Volcano, new VolcanoManager());
+        SkillHost(toggle, SkillID.BallLighting, new DropLightingBall());
+        SkillHost(toggle, SkillID.Dragon, new DragonManager());
+        SkillHost(toggle, SkillID.MonsterPlant, new MonsterPlantManager());
+        SkillHost(toggle, SkillID.Worm, new WormManager());
     }
 
     /// <summary>A hidden host under the switch for one manager, named after its type, taking its skill's kind of input.</summary>

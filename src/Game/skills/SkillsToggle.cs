@@ -88,6 +88,15 @@ public class SkillsToggle : Singleton<SkillsToggle>
             case SkillID.Tornado: return Live(TornadoManager.instance);
             case SkillID.Fire: return Live(FireManager.instance);
             case SkillID.Quake: return Live(QuakeManager.instance);
+            case SkillID.AcidRain: return Live(AcidRainManager.instance);
+            case SkillID.BlackHole: return Live(BlackHoleManager.instance);
+            case SkillID.Geysers: return Live(CreateGeysers.instance);
+            case SkillID.Ice: return Live(IceManager.instance);
+            case SkillID.Volcano: return Live(VolcanoManager.instance);
+            case SkillID.BallLighting: return Live(DropLightingBall.instance);
+            case SkillID.Dragon: return Live(DragonManager.instance);
+            case SkillID.MonsterPlant: return Live(MonsterPlantManager.instance);
+            case SkillID.Worm: return Live(WormManager.instance);
             default:
                 return UnavailableSkillManager.Serving(id);
         }
