@@ -39,9 +39,12 @@ public static partial class BricktownScene
         Art("DragonTailTip", () => CreatureArt.DragonTail(true));
         Art("WormSegment", CreatureArt.WormSegment);
         Art("WormHead", CreatureArt.WormHead);
+        Art("PortalIn", () => CreatureArt.Portal(false));
+        Art("PortalOut", () => CreatureArt.Portal(true));
 
         Skill(store, PrefabsSkillName.MonsterPlant, BuildMonsterPlant);
         Skill(store, PrefabsSkillName.Dragon, BuildDragon);
+        Skill(store, PrefabsSkillName.TeleportGate, BuildTeleportGate);
         store.RegisterTemplate(WormManager.TemplatePath, BuildWorm);
         store.RegisterTemplate(WormSegmentPath, BuildWormSegment);
         store.RegisterTemplate(WormHeadPath, BuildWormHead);
@@ -140,11 +143,11 @@ public static partial class BricktownScene
         int o = DragonSortingOrder;
         Bone(skeletonGo.Transform, "wingBack", new Vector2(-1f, 2f), "DragonWingBack", o);
         var tail1 = Bone(skeletonGo.Transform, "tail1", new Vector2(-8f, 0.5f), "DragonTail", o + 1);
-        var tail2 = Bone(tail1.Transform, "tail2", new Vector2(-10f, 0f), "DragonTail", o + 1);
-        Bone(tail2.Transform, "tail3", new Vector2(-10f, 0f), "DragonTailTip", o + 1);
+        var tail2 = Bone(tail1.Transform, "tail2", new Vector2(-9f, 0f), "DragonTail", o + 1);
+        Bone(tail2.Transform, "tail3", new Vector2(-9f, 0f), "DragonTailTip", o + 1);
         Bone(skeletonGo.Transform, "body", Vector2.Zero, "DragonBody", o + 2);
         var head = Bone(skeletonGo.Transform, "head", new Vector2(8.5f, 1.5f), "DragonHead", o + 4);
-        Bone(head.Transform, "jaw", new Vector2(2f, -1.4f), "DragonJaw", o + 3);
+        Bone(head.Transform, "jaw", new Vector2(3f, -1f), "DragonJaw", o + 3);
         Bone(skeletonGo.Transform, "wingFront", new Vector2(1f, 2.5f), "DragonWingFront", o + 5);
         Bone(root.Transform, "burnEffectPos", Vector2.Zero);
 
@@ -159,7 +162,8 @@ public static partial class BricktownScene
         breath.Shape = ParticleShape.Cone;
         breath.Angle = 9f;
         breath.Radius = 0.4f;
-        breath.Transform.LocalRotation = -10f;
+        // the cone blows along its node's up axis: turn it from the mouth's line onto the breath's slant
+        breath.Transform.LocalRotation = -90f;
         breath.SizeOverLifetime = AnimationCurve.Linear(0f, 0.4f, 1f, 2.2f);
         var ground = Stream(root, "BurnGroundEffect", 70f, (0.6f, 1.2f), (3f, 8f), (1.5f, 3f), flame, new[] { (0f, 1f), (1f, 0f) },
             Munition("Puff"), -0.5f, EffectSortingOrder);
@@ -169,6 +173,7 @@ public static partial class BricktownScene
 
         anim.AddClip(DragonFlap("fly", 0f));
         anim.AddClip(DragonFlap("fly_fire", 1f));
+        root.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         var d = root.AddComponent<ADragon>();
         d.maxHealth = 3000f;
         return root;
@@ -185,11 +190,11 @@ public static partial class BricktownScene
             c.Key("wingFront", t, new Vector2(1f, 2.5f), up ? 20f : -55f);
             c.Key("wingBack", t, new Vector2(-1f, 2f), up ? 35f : -35f);
             c.Key("tail1", t, new Vector2(-8f, 0.5f), up ? 6f : -6f);
-            c.Key("tail2", t, new Vector2(-10f, 0f), up ? 10f : -10f);
-            c.Key("tail3", t, new Vector2(-10f, 0f), up ? 12f : -12f);
+            c.Key("tail2", t, new Vector2(-9f, 0f), up ? 10f : -10f);
+            c.Key("tail3", t, new Vector2(-9f, 0f), up ? 12f : -12f);
             c.Key("body", t, new Vector2(0f, up ? 0.6f : -0.6f), 0f);
             c.Key("head", t, new Vector2(8.5f, 1.5f + (up ? 0.6f : -0.6f)), -12f * fire + (up ? 3f : -3f));
-            c.Key("jaw", t, new Vector2(2f, -1.4f), -28f * fire);
+            c.Key("jaw", t, new Vector2(3f, -1f), -22f * fire);
         }
         return c;
     }
@@ -226,6 +231,39 @@ public static partial class BricktownScene
         mouth.IsTrigger = true;
         Bone(root.Transform, "mainSprite", Vector2.Zero, "WormHead");
         root.AddComponent<HeadOfWormEating>();
+        return root;
+    }
+
+    // ---------- teleport gate ----------
+
+    /// <summary>
+    /// Objects come out at the first port and are taken in at the second: only the second carries the
+    /// suction trigger, so nothing arriving at the first is sent straight back.
+    /// </summary>
+    private static GameObject BuildTeleportGate()
+    {
+        var root = new GameObject("TeleportGate");
+        Kinematic(root);
+        var portIn = Bone(root.Transform, "portIn", Vector2.Zero);
+        var inFx = Bone(portIn.Transform, "portInEffect", Vector2.Zero, "PortalOut", EffectSortingOrder - 8);
+        inFx.AddComponent<Disasters.Spinner>().degreesPerSecond = -150f;
+        var portOut = Bone(root.Transform, "portOut", Vector2.Zero);
+        var outFx = Bone(portOut.Transform, "portOutEffect", Vector2.Zero, "PortalIn", EffectSortingOrder - 8);
+        outFx.AddComponent<Disasters.Spinner>().degreesPerSecond = 150f;
+        var suck = new GameObject("TeleportSuck", portOut.Transform) { Tag = TagAndLayer.teleportGateTag };
+        var mouth = suck.AddComponent<CircleCollider2D>();
+        mouth.Radius = 2f;
+        mouth.IsTrigger = true;
+        suck.AddComponent<TeleportSuck>();
+        // a gentle pull that draws loose things into the taking port
+        var magnet = new GameObject("magnet", portOut.Transform);
+        var field = magnet.AddComponent<CircleCollider2D>();
+        field.Radius = 6f;
+        field.IsTrigger = true;
+        var pull = magnet.AddComponent<PointEffector2D>();
+        pull.ForceMagnitude = -60f;
+        pull.Drag = 0.5f;
+        root.AddComponent<TeleportGate>();
         return root;
     }
 }

@@ -81,6 +81,7 @@ public static partial class BricktownScene
         SkillHost(toggle, SkillID.Dragon, new DragonManager());
         SkillHost(toggle, SkillID.MonsterPlant, new MonsterPlantManager());
         SkillHost(toggle, SkillID.Worm, new WormManager());
+        SkillHost(toggle, SkillID.TeleportGate, new TeleportManager());
     }
 
     /// <summary>A hidden host under the switch for one manager, named after its type, taking its skill's kind of input.</summary>

@@ -6,7 +6,7 @@ namespace Bricktown.Game.Creatures;
 
 /// <summary>
 /// The creatures' pictures, painted once in code in the cities' flat cartoon style: dark outlines,
-/// a few flat tones and a highlight. Texture rows run top-down; each part's pivot is its joint.
+/// a few flat tones and a highlight. Texture rows run top-down, and so do the pivots given here; each part's pivot is its joint.
 /// </summary>
 public static class CreatureArt
 {
@@ -18,7 +18,8 @@ public static class CreatureArt
         p.CopyTo(t, 0, 0);
         t.MarkChanged();
         var s = Sprite.Whole(t, ppu, name);
-        return new Sprite(name, t, s.Rect, pivot, ppu);
+        // pivots are given in the painter's top-down rows; sprites count from the bottom
+        return new Sprite(name, t, s.Rect, new Vector2(pivot.X, p.H - pivot.Y), ppu);
     }
 
     // ---------- monster plant ----------

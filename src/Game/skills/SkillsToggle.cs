@@ -97,6 +97,7 @@ public class SkillsToggle : Singleton<SkillsToggle>
             case SkillID.Dragon: return Live(DragonManager.instance);
             case SkillID.MonsterPlant: return Live(MonsterPlantManager.instance);
             case SkillID.Worm: return Live(WormManager.instance);
+            case SkillID.TeleportGate: return Live(TeleportManager.instance);
             default:
                 return UnavailableSkillManager.Serving(id);
         }
