@@ -63,6 +63,11 @@ public static partial class BricktownScene
         SkillHost(toggle, SkillID.Yo_Yo, new DropYoYo());
         SkillHost(toggle, SkillID.GravityWeapon, new GravityEffectManager());
         SkillHost(toggle, SkillID.Tank, new TankManager());
+        SkillHost(toggle, SkillID.DroneBomb, new DroneBombManager());
+        SkillHost(toggle, SkillID.AH64Apache, new AH64ApacheManager());
+        SkillHost(toggle, SkillID.A10Warthog, new A10WarthogManager());
+        SkillHost(toggle, SkillID.KamikazeSkibidi, new KamikazeSkibidiManager());
+        SkillHost(toggle, SkillID.Meteorite, new MeteoriteManager());
     }
 
     /// <summary>A hidden host under the switch for one manager, named after its type, taking its skill's kind of input.</summary>
