@@ -12,7 +12,7 @@ namespace Bricktown.App;
 /// BRICKTOWN_EXIT_AFTER):
 ///   --screenshot PATH     save a PNG of frame N (--screenshot-frame N, default 30)
 ///   --exit-after N        close after N frames
-///   --control             read "shot PATH" / "quit" commands from standard input (the E2E suite)
+///   --control             read "shot PATH" / "quit" / "unlock-skills" commands from standard input (the E2E suite)
 ///   --scene game|demo|stress  what to show: the game (default), an engine demo, or 3000 sprites and 2000 particles
 ///   --log PATH            also write the log to a file
 /// </summary>
@@ -60,9 +60,18 @@ public static class Program
         {
             ScreenshotPath = shot, ScreenshotFrame = shotFrame, ExitAfterFrames = exitAfter, ControlFromStdin = control,
             Title = Bricktown.Game.GameInfo.Title,
+            OnCommand = Command,
         });
         if (code == 0 && rt.Log.ErrorCount > 0) code = 1;
         return code;
+    }
+
+    // the suite's stand-in for a watched rewarded ad: the skills' time locks run out at once
+    private static bool Command(string cmd)
+    {
+        if (cmd != "unlock-skills") return false;
+        Bricktown.Game.UI.TagsSkill.startCountDownLockSkillTime = -1e9f;
+        return true;
     }
 
     private static string? Env(string name) => Environment.GetEnvironmentVariable(name) is { Length: > 0 } v ? v : null;

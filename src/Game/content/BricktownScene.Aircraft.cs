@@ -183,10 +183,10 @@ public static partial class BricktownScene
         sprite.Sprite = Resources.LoadSprite(AircraftSpritePath + "DroneBomb");
         root.GetComponent<Rigidbody2D>()!.GravityScale = 0f;
         root.GetComponent<Rigidbody2D>()!.FreezeRotation = true;
-        root.AddComponent<BoxCollider2D>().Size = new Vector2(1.6f, 0.9f);
-        float[] xs = { -0.78f, 0f, 0.78f };
+        root.AddComponent<BoxCollider2D>().Size = new Vector2(2.1f, 1.2f);
+        float[] xs = { -1.03f, 0f, 1.03f };
         for (int i = 0; i < 3; i++)
-            Picture(root.Transform, "propeller" + (i + 1), "DronePropeller", new Vector2(xs[i], 0.5f), BombSortingOrder + 1, aircraftLayer: false);
+            Picture(root.Transform, "propeller" + (i + 1), "DronePropeller", new Vector2(xs[i], 0.66f), BombSortingOrder + 1, aircraftLayer: false);
         root.AddComponent<DroneBomb>();
         return root;
     }
@@ -194,8 +194,9 @@ public static partial class BricktownScene
     private static GameObject BuildC130()
     {
         var root = Flyer("C130Hercules", new Vector2(15f, 3.6f));
-        Picture(root.Transform, "mainSprite", "C130Hercules", Vector2.Zero, 0);
-        Picture(root.Transform, "propeller", "Propeller", new Vector2(2.4f, 0.6f), RotorOrder);
+        // it flies toward its left: the side view is mirrored so the nose leads
+        Picture(root.Transform, "mainSprite", "C130Hercules", Vector2.Zero, 0).Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        Picture(root.Transform, "propeller", "Propeller", new Vector2(-2.4f, 0.6f), RotorOrder);
         Node(root.Transform, "bombingDropPos", new Vector2(-0.5f, -1.6f));
         Health(root.AddComponent<C130Hercules>(), 600f);
         return root;

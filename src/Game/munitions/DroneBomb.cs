@@ -82,7 +82,11 @@ public sealed class DroneBomb : BombBase, ITeleportable
         if (propeller3 != null) Tween.Kill(propeller3);
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision) => Arrive();
+    // the map's border walls stand on the view's edges, where drones start: they are not a target
+    protected override void OnCollisionEnter2D(Collision2D collision)
+    {
+        if (collision.GameObject.Tag != TagAndLayer.limitTag) Arrive();
+    }
 
     public void ITeleport(Vector2 position)
     {

@@ -152,7 +152,7 @@ public static class AircraftArt
 
     // ---------- drone, cruise missile ----------
 
-    public static Sprite Drone() => Make("DroneBomb", 2.2f, 1.2f, p =>
+    public static Sprite Drone() => Make("DroneBomb", 2.9f, 1.6f, p =>
     {
         float W = p.W, H = p.H;
         p.Rect(W * 0.05f, H * 0.22f, W * 0.9f, H * 0.1f, DarkSteel);
@@ -166,7 +166,7 @@ public static class AircraftArt
         p.Rect(W * 0.38f, H * 0.72f, W * 0.24f, H * 0.05f, Hazard);
     });
 
-    public static Sprite DronePropeller() => Make("DronePropeller", 0.8f, 0.14f, p =>
+    public static Sprite DronePropeller() => Make("DronePropeller", 1.05f, 0.18f, p =>
     {
         p.RoundRect(0, 0, p.W, p.H, p.H / 2, Rgba.Hex(0x2a2320));
         p.RoundRect(p.W * 0.42f, 0, p.W * 0.16f, p.H, 2, Steel);
