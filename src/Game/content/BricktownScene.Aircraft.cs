@@ -30,6 +30,7 @@ public static partial class BricktownScene
         Art("Propeller", AircraftArt.Propeller);
         Art("C130HerculesBomb", AircraftArt.C130Bomb);
         Art("a10Warthog", AircraftArt.A10);
+        Art("A10Tracer", AircraftArt.A10Tracer);
         Art("AH64Apache", AircraftArt.AH64);
         Art("MainRotor", AircraftArt.MainRotor);
         Art("TailRotor", AircraftArt.TailRotor);
@@ -258,9 +259,7 @@ public static partial class BricktownScene
         root.AddComponent<SweptMover2D>().IncludeTriggers = false;
         var art = new GameObject("mainSprite", root.Transform);
         var sr = art.AddComponent<SpriteRenderer>();
-        sr.Sprite = Resources.LoadSprite(MunitionsSpritePath + "BulletTracer");
-        sr.SortingOrder = BombSortingOrder;
-        Node(root.Transform, "damePosition", new Vector2(0f, 0.3f));
+XX, new Vector2(0f, 0.3f));
         root.AddComponent<A10Bullet>();
         return root;
     }
@@ -272,9 +271,9 @@ public static partial class BricktownScene
         var body = main.GameObject.AddComponent<SpriteRenderer>();
         body.Sprite = Resources.LoadSprite(AircraftSpritePath + "KamikazeSkibidi");
         body.SortingLayerName = AircraftSortingLayer;
-        var head = Node(main, "headAxis", new Vector2(0.35f, 0.6f));
-        Picture(head, "head", "KamikazeSkibidiHead", new Vector2(0f, 0.7f), 1);
-        FireTrail(root.Transform, "tailEffect", new Vector2(-1.6f, 0f), 50f, (0.3f, 0.6f), (0.5f, 0.9f), smoky: true).PlayOnAwake = true;
+        var head = Node(main, "headAxis", new Vector2(0.5f, 0.85f));
+        Picture(head, "head", "KamikazeSkibidiHead", new Vector2(0f, 1f), 1);
+        FireTrail(root.Transform, "tailEffect", new Vector2(-2.3f, 0f), 50f, (0.3f, 0.6f), (0.5f, 0.9f), smoky: true).PlayOnAwake = true;
         var audio = root.AddComponent<AudioSource>();
         audio.Clip = Resources.LoadClip("AudioClip/KamikazeSkibidiFly");
         audio.Loop = true;

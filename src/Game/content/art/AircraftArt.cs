@@ -100,6 +100,13 @@ public static class AircraftArt
         p.Grain(0.04f, 12, 3);
     });
 
+    /// <summary>The cannon tracer before its launch stretch: short and very wide, so the bullet's (0.07, 5–6.5) scale makes a thin streak.</summary>
+    public static Sprite A10Tracer() => Make("A10Tracer", 3f, 0.6f, p =>
+    {
+        p.RoundRect(0, 0, p.W, p.H, p.H / 2, Rgba.Hex(0xffd24a));
+        p.RoundRect(p.W * 0.2f, p.H * 0.5f, p.W * 0.6f, p.H * 0.5f, p.H / 4, Rgba.Hex(0xfff6c8));
+    }, pivotY: 0.2f, rim: false);
+
     // ---------- attack helicopter ----------
 
     public static Sprite AH64() => Make("AH64Apache", 8f, 2.8f, p =>
@@ -205,7 +212,7 @@ public static class AircraftArt
     // ---------- kamikaze flyer ----------
 
     /// <summary>The flyer's porcelain body lying along its flight, bowl forward.</summary>
-    public static Sprite Kamikaze() => Make("KamikazeSkibidi", 3.2f, 2f, p =>
+    public static Sprite Kamikaze() => Make("KamikazeSkibidi", 4.6f, 2.9f, p =>
     {
         var white = Rgba.Hex(0xf3f1ea);
         float W = p.W, H = p.H;
@@ -218,7 +225,7 @@ public static class AircraftArt
     });
 
     /// <summary>The head that pops out of the bowl: round, wide-eyed, shouting.</summary>
-    public static Sprite KamikazeHead() => Make("KamikazeSkibidiHead", 1.4f, 1.6f, p =>
+    public static Sprite KamikazeHead() => Make("KamikazeSkibidiHead", 2f, 2.3f, p =>
     {
         var skin = Rgba.Hex(0xf0c39a);
         float W = p.W, H = p.H;
