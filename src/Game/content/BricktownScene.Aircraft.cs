@@ -259,7 +259,9 @@ public static partial class BricktownScene
         root.AddComponent<SweptMover2D>().IncludeTriggers = false;
         var art = new GameObject("mainSprite", root.Transform);
         var sr = art.AddComponent<SpriteRenderer>();
-XX, new Vector2(0f, 0.3f));
+        sr.Sprite = Resources.LoadSprite(AircraftSpritePath + "A10Tracer");
+        sr.SortingOrder = BombSortingOrder;
+        Node(root.Transform, "damePosition", new Vector2(0f, 0.3f));
         root.AddComponent<A10Bullet>();
         return root;
     }
