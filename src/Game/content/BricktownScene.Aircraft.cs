@@ -297,7 +297,11 @@ public static partial class BricktownScene
     {
         var root = new GameObject("UFO") { Layer = Layer(TagAndLayer.weapon) };
         var axis = Node(root.Transform, "axis", Vector2.Zero);
-        Picture(axis, "mainSpriteAnim", "UFO0", Vector2.Zero, 0);
+        var saucer = Picture(axis, "mainSpriteAnim", "UFO0", Vector2.Zero, 0);
+        // the rim lights chase round
+        var lights = saucer.GameObject.AddComponent<SpriteAnimator>();
+        lights.Frames = new[] { Resources.LoadSprite(AircraftSpritePath + "UFO0")!, Resources.LoadSprite(AircraftSpritePath + "UFO1")!, Resources.LoadSprite(AircraftSpritePath + "UFO2")! };
+        lights.FramesPerSecond = 6f;
         Node(axis, "mainCannonPos", new Vector2(0f, -2.2f));
         var guns = Node(axis, "laserParent", Vector2.Zero);
         float[] x = { -3.6f, 0f, 3.6f }, turn = { -25f, 0f, 25f };

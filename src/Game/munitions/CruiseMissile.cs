@@ -91,15 +91,11 @@ public sealed class CruiseMissile : BombBase, ITeleportable
             .OnUpdate(_steerLost).OnComplete(_lostDone);
     }
 
-    // a rotate-towards step about z that ends exactly on the wanted facing
     private void TurnToward(Vector2 point, float degreesPerSecond)
     {
         var d = point - Transform.Position2;
         if (d.LengthSquared() < 1e-10f) return;
-        float want = Mathf.Angle(d);
-        float delta = Mathf.DeltaAngle(Transform.Rotation, want);
-        float step = degreesPerSecond * Engine.Timing.Time.DeltaTime;
-        Transform.Rotation += Math.Clamp(delta, -step, step);
+        Transform.Rotation = Mathf.MoveTowardsAngle(Transform.Rotation, Mathf.Angle(d), degreesPerSecond * Engine.Timing.Time.DeltaTime);
     }
 
     protected override void OnCollisionEnter2D(Collision2D collision)
