@@ -66,11 +66,11 @@ public static class Program
         return code;
     }
 
-    // the suite's stand-in for a watched rewarded ad: the skills' time locks run out at once
+    // the suite reaches the time-locked skills through the developer setting, as no rewarded ad is ever ready
     private static bool Command(string cmd)
     {
         if (cmd != "unlock-skills") return false;
-        Bricktown.Game.UI.TagsSkill.startCountDownLockSkillTime = -1e9f;
+        Bricktown.Game.Ads.AdsConfig.isUnLockAllSkill = true;
         return true;
     }
 
