@@ -67,7 +67,7 @@ public static class Program
         return code;
     }
 
-    // the suite reaches the time-locked skills through the developer setting, as no rewarded ad is ever ready
+    // the suite reaches the time-locked skills through the developer setting instead of sitting through sample rewarded ads
     private static bool Command(string cmd)
     {
         if (cmd != "unlock-skills") return false;

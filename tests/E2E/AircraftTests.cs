@@ -28,7 +28,7 @@ public class AircraftTests
         app.Click(400, 463); // "City 1"
         app.WaitFor("map 1 loaded");
         Thread.Sleep(2500);
-        // no rewarded ad is ever ready here: the time-locked flyers come through the developer setting
+        // the time-locked flyers come through the developer setting, not a rewarded ad each
         app.Send("unlock-skills");
 
         app.Click(91, 482); // the "Aircraft" tab
