@@ -19,6 +19,8 @@ public class AircraftTests
     private static MunitionsFixture Sky(float halfWidth = 60f)
     {
         var f = new MunitionsFixture();
+        // no camera: the pointer's screen point is its world point (a camera left by an earlier game would move it)
+        CameraShake.mainCam = null;
         CameraShake.cameraHalfWidth = halfWidth;
         CameraShake.cameraHalfHeight = 34f;
         MainMap.leftBorderPos = new Vector2(-halfWidth - 40f, 0f);
