@@ -4,21 +4,6 @@ namespace Bricktown.E2E;
 [Collection("window")]
 public class AircraftTests
 {
-    // Share of pixels in a rectangle (window pixels, top-left origin) that differ clearly between two shots.
-    private static double Changed(Png a, Png b, int x0, int y0, int x1, int y1, int step = 3)
-    {
-        int changed = 0, total = 0;
-        for (int y = y0; y < y1; y += step)
-            for (int x = x0; x < x1; x += step)
-            {
-                var (r1, g1, b1, _) = a.At(x, y);
-                var (r2, g2, b2, _) = b.At(x, y);
-                total++;
-                if (Math.Abs(r1 - r2) + Math.Abs(g1 - g2) + Math.Abs(b1 - b2) > 60) changed++;
-            }
-        return total == 0 ? 0 : changed / (double)total;
-    }
-
     [E2EFact]
     public void Drones_from_a_tap_and_a_kamikaze_flyer_from_a_stroke_break_the_houses_they_are_aimed_at()
     {
@@ -39,10 +24,10 @@ public class AircraftTests
         app.Click(1130, 800); // above the third house
         Thread.Sleep(1200);
         var flying = app.Screenshot("drones-flying");
-        Assert.True(Changed(before, flying, 500, 0, 1820, 700) > 0.001, "no drones in the sky");
+        Assert.True(Png.Changed(before, flying, 500, 0, 1820, 700) > 0.001, "no drones in the sky");
         Thread.Sleep(3500);
         var after = app.Screenshot("drones-after");
-        Assert.True(Changed(before, after, 1020, 700, 1260, 1030) > 0.05, "the drones left the third house standing");
+        Assert.True(Png.Changed(before, after, 1020, 700, 1260, 1030) > 0.05, "the drones left the third house standing");
 
         app.Click(397, 315); // "Kamikaze"
         Thread.Sleep(800);
@@ -50,7 +35,7 @@ public class AircraftTests
         app.Drag(1500, 300, 840, 760); // down onto the second house
         Thread.Sleep(3500);
         var hit = app.Screenshot("kamikaze-after");
-        Assert.True(Changed(aimed, hit, 700, 600, 1000, 1030) > 0.05, "the kamikaze flyer left the second house standing");
+        Assert.True(Png.Changed(aimed, hit, 700, 600, 1000, 1030) > 0.05, "the kamikaze flyer left the second house standing");
 
         Assert.Equal(0, app.Quit());
         Assert.DoesNotContain(app.Log, l => l.Contains("[error]", StringComparison.Ordinal));

@@ -19,7 +19,7 @@ namespace Bricktown.Game.Disasters;
 /// something it shatters into burning fragments and explodes; against the ground or a border it only
 /// explodes. Once hidden (exploded or timed out) it waits for its trail to fade.
 /// </summary>
-public sealed class MeteoriteBlock : BombBase
+public sealed class MeteoriteBlock : BurningRock
 {
     public static float lifeTime = 10f;
     public static float timeActiveColliderFromEnable = 0.15f;
@@ -29,23 +29,20 @@ public sealed class MeteoriteBlock : BombBase
 
     public int explodeRaycastLayer = LayerMask.Everything;
     public float explodeRaycastDistance = 33f;
-    public Transform? mainSpriteNode;
-    public ParticleSystem? fireTrail;
     public float collisionAngle;
     public float timeActive;
     public Vector2 flyDirection;
 
-    private SequenceHandle _life;
     // set once the meteor is hidden: a hidden meteor must not go on looking ahead and explode
     private bool _ended;
-    private readonly WaitForSeconds _colliderWait = new(timeActiveColliderFromEnable);
-    private readonly WaitForSeconds _lifeWait = new(lifeTime - timeActiveColliderFromEnable);
+
+    protected override float ColliderDelay => timeActiveColliderFromEnable;
+    protected override float LifeTime => lifeTime;
+    protected override int TrailPollFrames => 3;
 
     protected override void InitComponents()
     {
         base.InitComponents();
-        mainSpriteNode = VoskFunction.FindFirstChildWithName(Transform, "mainSprite");
-        fireTrail = VoskFunction.FindFirstChildWithName(Transform, "fireTrail")?.GameObject.GetComponent<ParticleSystem>();
         explodeInfo = new ExplodeInfo(Transform, 6f, 115f, 4, new Vector2(78f, 90f), PrefabsExplodeEffectName.MeteoParentExplodeEffect, Vector3.One);
     }
 
@@ -56,27 +53,12 @@ public sealed class MeteoriteBlock : BombBase
         timeActive = Now;
         _ended = false;
         explodeRaycastDistance = Rng.Range(27f, 40f);
-        _life.Stop();
-        _life = StartSequence(ActiveLavaBlockAuto());
+        StartLife();
         var at = MunitionKit.EntryAtViewEdge(ref pointA, pointB, MunitionKit.LeftX, MunitionKit.RightX, MunitionKit.TopY);
         Transform.Position = new Vector3(at, 0f);
         Transform.Rotation = Mathf.Angle(pointB - at) + Rng.Range(0, 360);
         flyDirection = Mathf.SafeNormalize(pointB - at) * FlySpeed;
         if (bombInfo.rb2 != null) bombInfo.rb2.Velocity = flyDirection;
-    }
-
-    private IEnumerator ActiveLavaBlockAuto()
-    {
-        if (UIMenu.effectIsOn) fireTrail?.Play();
-        mainSpriteNode?.GameObject.SetActive(true);
-        var col = bombInfo.cl2;
-        if (col != null) col.Enabled = false;
-        if (bombInfo.rb2 != null) bombInfo.rb2.BodyType = RigidbodyType2D.Dynamic;
-        yield return _colliderWait;
-        if (col != null) col.Enabled = true;
-        yield return _lifeWait;
-        _life = default;
-        disableThis();
     }
 
     protected override void Update()
@@ -126,33 +108,6 @@ public sealed class MeteoriteBlock : BombBase
     public override void disableThis()
     {
         _ended = true;
-        if (bombInfo.rb2 != null) bombInfo.rb2.BodyType = RigidbodyType2D.Kinematic;
-        if (bombInfo.cl2 != null) bombInfo.cl2.Enabled = false;
-        mainSpriteNode?.GameObject.SetActive(false);
-        if (!UIMenu.effectIsOn || fireTrail == null)
-        {
-            base.disableThis();
-            return;
-        }
-        fireTrail.Stop();
-        StartSequence(WailForSmokeClear(fireTrail, 3));
-    }
-
-    /// <summary>Looks every few frames whether the trail has died out, then goes back to the pool.</summary>
-    internal static IEnumerator WailForSmokeClear(ParticleSystem trail, int frames, BombBase owner)
-    {
-        while (trail.IsSystemAlive())
-            for (int i = 0; i < frames; i++) yield return null;
-        owner.Despawn();
-    }
-
-    private IEnumerator WailForSmokeClear(ParticleSystem trail, int frames) => WailForSmokeClear(trail, frames, this);
-
-    protected override void onDisableEvent()
-    {
-        base.onDisableEvent();
-        _life.Stop();
-        _life = default;
-        StopAllSequences();
+        base.disableThis();
     }
 }

@@ -15,7 +15,7 @@ using static Bricktown.Game.Core.PoolMgr;
 namespace Bricktown.Game.Disasters;
 
 /// <summary>A burning fragment of the meteor: explodes on its first contact and, one time in two, sets fire to the blocks around it.</summary>
-public sealed class MeteoriteBlockChidren : BombBase, IImpactByWater
+public sealed class MeteoriteBlockChidren : BurningRock, IImpactByWater
 {
     public const float burnRadius = 3f;
     public const int blockAffectedByFire = 5;
@@ -23,44 +23,25 @@ public sealed class MeteoriteBlockChidren : BombBase, IImpactByWater
     public static float timeActiveColliderFromEnable = 0.07f;
 
     public int buildingLayer = LayerMask.Everything;
-    public Transform? mainSpriteNode;
-    public ParticleSystem? fireTrail;
-
-    private SequenceHandle _life, _trailWait;
     private readonly List<Collider2D> _burn = new();
-    private readonly WaitForSeconds _colliderWait = new(timeActiveColliderFromEnable);
-    private readonly WaitForSeconds _lifeWait = new(lifeTime - timeActiveColliderFromEnable);
+
+    protected override float ColliderDelay => timeActiveColliderFromEnable;
+    protected override float LifeTime => lifeTime;
+    protected override int TrailPollFrames => 4;
 
     protected override void InitComponents()
     {
         base.InitComponents();
         if (buildingLayer == LayerMask.Everything) buildingLayer = TagAndLayer.GetBuildingBlockLayer();
-        mainSpriteNode = VoskFunction.FindFirstChildWithName(Transform, "mainSprite");
-        fireTrail = VoskFunction.FindFirstChildWithName(Transform, "fireTrail")?.GameObject.GetComponent<ParticleSystem>();
         explodeInfo = new ExplodeInfo(Transform, 1f, 35f, 2, new Vector2(20f, 30f), PrefabsExplodeEffectName.randomExplode, Vector3.One);
     }
 
     public void SpawnChildrenMeteorite(Vector2 spawnPos, Vector2 direction)
     {
         Transform.LocalScale = Vector3.One * Rng.Range(0.85f, 1.5f);
-        _life.Stop();
-        _life = StartSequence(ActiveLavaBlockAuto());
+        StartLife();
         Transform.SetPositionAndRotation(new Vector3(spawnPos, 0f), VoskFunction.GetQuaternionFromDirection(-direction));
         if (bombInfo.rb2 != null) bombInfo.rb2.Velocity = Rng.Range(25f, 55f) * -Transform.Right;
-    }
-
-    private IEnumerator ActiveLavaBlockAuto()
-    {
-        if (UIMenu.effectIsOn) fireTrail?.Play();
-        mainSpriteNode?.GameObject.SetActive(true);
-        var col = bombInfo.cl2;
-        if (col != null) col.Enabled = false;
-        if (bombInfo.rb2 != null) bombInfo.rb2.BodyType = RigidbodyType2D.Dynamic;
-        yield return _colliderWait;
-        if (col != null) col.Enabled = true;
-        yield return _lifeWait;
-        _life = default;
-        disableThis();
     }
 
     protected override void OnCollisionEnter2D(Collision2D collision)
@@ -83,29 +64,6 @@ public sealed class MeteoriteBlockChidren : BombBase, IImpactByWater
         _burn.Clear();
     }
 
-    public override void disableThis()
-    {
-        if (bombInfo.rb2 != null) bombInfo.rb2.BodyType = RigidbodyType2D.Kinematic;
-        if (bombInfo.cl2 != null) bombInfo.cl2.Enabled = false;
-        mainSpriteNode?.GameObject.SetActive(false);
-        if (!UIMenu.effectIsOn || fireTrail == null)
-        {
-            base.disableThis();
-            return;
-        }
-        fireTrail.Stop();
-        _trailWait = StartSequence(MeteoriteBlock.WailForSmokeClear(fireTrail, 4, this));
-    }
-
     public void IEnterWater(Vector2 pos) { }
     public void IExitWater(Vector2 pos) { }
-
-    protected override void onDisableEvent()
-    {
-        base.onDisableEvent();
-        _life.Stop();
-        _trailWait.Stop();
-        _life = default;
-        _trailWait = default;
-    }
 }
