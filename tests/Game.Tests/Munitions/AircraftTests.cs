@@ -266,6 +266,50 @@ public class AircraftTests
         Assert.Equal(at, twice.Transform.Position2);
     }
 
+    [Fact]
+    public void A_jet_strafing_too_low_breaks_off_before_the_end_of_its_stroke_and_climbs_away()
+    {
+        using var f = Sky();
+        // with no ground service the ground stands at its base line, -30.88: 25 above it is about -5.9
+        var jet = MunitionKit.LendActive(PrefabsSkillName.a10Warthog)!.GetComponent<A10Plane>()!;
+        var b = new Vector2(40f, -28f);
+        jet.StartAttack(new Vector2(-30f, 20f), b);
+        float heading = jet.Transform.Rotation;
+        float turnedAt = float.NaN;
+        for (int i = 0; i < 60 * 10 && jet.GameObject.ActiveSelf; i++)
+        {
+            f.Host.Step();
+            if (float.IsNaN(turnedAt) && MathF.Abs(Engine.Mathf.DeltaAngle(heading, jet.Transform.Rotation)) > 0.5f)
+                turnedAt = Vector2.Distance(jet.Transform.Position2, b);
+        }
+        // it breaks off where the line passes 25 above the ground, about 22 units above the stroke's end
+        Assert.True(turnedAt > 20f, $"it turned {turnedAt} from the stroke's end");
+        // climbing away to the right, toward 32 degrees, until it left the view
+        Assert.False(jet.GameObject.ActiveSelf);
+        Assert.InRange(Engine.Mathf.WrapAngle(jet.Transform.Rotation), heading + 20f, 32f);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_cannon_round_passes_through_as_many_objects_as_it_may_hit_pushing_each_sideways(int remainHit)
+    {
+        using var f = Sky();
+        var row = Enumerable.Range(0, 4).Select(i => f.Obj(new Vector2(5f + 3f * i, 0f), type: RigidbodyType2D.Kinematic)).ToList();
+        var bullet = MunitionKit.LendActive(PrefabsSkillName.a10WarthogBullet)!.GetComponent<A10Bullet>()!;
+        bullet.SetStart(Vector2.Zero, Vector2.UnitX, 1f);
+        bullet.remainHit = remainHit;
+        f.Host.StepSeconds(0.3f);
+        Assert.Equal(remainHit, row.Count(o => o.damages.Count > 0));
+        Assert.All(row.Take(remainHit), o =>
+        {
+            Assert.Equal(DataBullet.a10WarthogBulletDame, Assert.Single(o.damages));
+            // the round's right axis: its flight turned 90 degrees clockwise
+            Assert.True(Assert.Single(o.forces).Y < -140f);
+        });
+        Assert.True(MunitionsFixture.IsFree(bullet.GameObject));
+    }
+
     [Theory]
     // a downward stroke enters on the top edge of the view, on the stroke's line
     [InlineData(-10f, 20f, 10f, 0f, "top")]

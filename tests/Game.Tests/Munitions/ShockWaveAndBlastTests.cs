@@ -103,6 +103,17 @@ public class ShockWaveAndBlastTests
     }
 
     [Fact]
+    public void A_wave_carried_by_a_titan_bullet_rather_than_lent_by_the_pool_is_destroyed_when_it_would_go_back()
+    {
+        using var f = new MunitionsFixture();
+        var copy = GameObject.Instantiate(f.Pool.GetSkillPrefabs(PrefabsSkillName.ShockWaveExplode)!);
+        var wave = copy.GetComponent<ShockWaveExplode>()!;
+        wave.BeginShockWave(5f);
+        f.Host.StepSeconds(ShockWaveExplode.ReturnDelay + 0.1f);
+        Assert.False(copy.IsAlive);
+    }
+
+    [Fact]
     public void The_kamikaze_flyer_blasts_up_to_20_objects_around_the_end_of_its_stroke_and_throws_three_to_six_fragments()
     {
         using var f = new MunitionsFixture();
