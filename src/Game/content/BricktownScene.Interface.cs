@@ -69,6 +69,12 @@ public static partial class BricktownScene
         SkillHost(toggle, SkillID.A10Warthog, new A10WarthogManager());
         SkillHost(toggle, SkillID.KamikazeSkibidi, new KamikazeSkibidiManager());
         SkillHost(toggle, SkillID.Meteorite, new MeteoriteManager());
+
+        // the nature skills
+        SkillHost(toggle, SkillID.Thunder, new ThunderManager());
+        SkillHost(toggle, SkillID.Tornado, new TornadoManager());
+        SkillHost(toggle, SkillID.Fire, new FireManager());
+        SkillHost(toggle, SkillID.Quake, new QuakeManager());
     }
 
     /// <summary>A hidden host under the switch for one manager, named after its type, taking its skill's kind of input.</summary>

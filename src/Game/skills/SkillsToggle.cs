@@ -89,6 +89,10 @@ public class SkillsToggle : Singleton<SkillsToggle>
             case SkillID.A10Warthog: return Live(A10WarthogManager.instance);
             case SkillID.KamikazeSkibidi: return Live(KamikazeSkibidiManager.instance);
             case SkillID.Meteorite: return Live(MeteoriteManager.instance);
+            case SkillID.Thunder: return Live(ThunderManager.instance);
+            case SkillID.Tornado: return Live(TornadoManager.instance);
+            case SkillID.Fire: return Live(FireManager.instance);
+            case SkillID.Quake: return Live(QuakeManager.instance);
             default:
                 return UnavailableSkillManager.Serving(id);
         }
