@@ -212,6 +212,24 @@ public class AircraftTests
         Assert.Equal(x, m.Transform.Position.X, 3);
     }
 
+    [Fact]
+    public void A_cruise_missile_swallowed_by_a_gate_vanishes_unexploded_and_a_fresh_one_leaves_the_exit_flying_straight()
+    {
+        using var f = Sky();
+        var m = Launch(f, new Vector2(0f, 0f), new Vector2(30f, 0f), new Vector2(30f, 30f));
+        f.Host.StepSeconds(0.3f);
+        m.ITeleport(new Vector2(100f, 50f));
+        Assert.False(m.bombInfo.isExplode);
+        Assert.False(m.mainSpriteNode!.GameObject.ActiveSelf);
+        var fresh = Active<CruiseMissile>(f).Single(c => !ReferenceEquals(c, m));
+        Assert.Equal(new Vector2(103.5f, 50f), fresh.Transform.Position2);
+        f.Host.StepSeconds(0.5f);
+        // straight on along the old facing, ignoring the rest of the route
+        Assert.Equal(50f, fresh.Transform.Position.Y, 2);
+        Assert.True(fresh.Transform.Position.X > 110f);
+        Assert.Empty(f.Shaker.calls);
+    }
+
     private static DroneBomb Drone(MunitionsFixture f, Vector2 start, Vector2 target)
     {
         var obj = PoolMgr.SpawnPool(f.Pool.GetSkillPrefabs(PrefabsSkillName.DroneBomb))!;
