@@ -20,7 +20,8 @@ public static partial class BricktownScene
     static partial void RegisterWorld(ResourceStore store)
     {
         WorldTemplates.RegisterTerrain(store);
-        WorldTemplates.RegisterHumans(store);
+        HumanTemplates.Register(store);
+        HumanGroups.Register(store);
     }
 
     static partial void BuildMap()

@@ -13,7 +13,7 @@ namespace Bricktown.Game.Content;
 
 /// <summary>
 /// The per-map ground ("Terrain/TerrainInMapN": a static body on layer "ground", diggable pictures in
-/// chunks with colliders that follow them, a bedrock slab below) and the human groups (empty for now).
+/// chunks with colliders that follow them, a bedrock slab below).
 /// The ground runs under the whole city and far enough beyond it that the camera never sees its end.
 /// </summary>
 public static class WorldTemplates
@@ -42,15 +42,6 @@ public static class WorldTemplates
             int map = n;
             store.RegisterSheet(TerrainSheetPath(map), () => TerrainSheet(map, store));
             store.RegisterTemplate(MainMap.terrainPath + map, () => BuildTerrain(map, store));
-        }
-    }
-
-    public static void RegisterHumans(ResourceStore store)
-    {
-        for (int n = 1; n <= MapCount; n++)
-        {
-            string name = "HumanInMap" + n;
-            store.RegisterTemplate(MainMap.humanPath + n, () => new GameObject(name));
         }
     }
 
