@@ -184,19 +184,20 @@ public static class HumanGroups
         float reach = layout.CityMin;
         foreach (var (x0, x1) in feet)
         {
-            if (x0 - reach >= 12f) gaps.Add((reach, x0));
+            if (x0 - reach >= 12f && reach > layout.CityMin) gaps.Add((reach, x0));
             reach = MathF.Max(reach, x1);
         }
         var walkers = new List<(float, float, bool)>();
         foreach (var (a, b) in gaps.OrderByDescending(g => g.B - g.A))
         {
-            if (walkers.Count >= MaxWalkers) break;
-            float mid = (a + b) / 2;
+            if (walkers.Count >= MaxWalkers - 2) break;
             bool wet = false;
             foreach (var (c0, c1) in layout.Channels) if (c0 < b && c1 > a) wet = true;
-            if (wet) continue;
-            walkers.Add((mid, ground, ((map + walkers.Count) & 1) == 0));
+            if (!wet) walkers.Add(((a + b) / 2, ground, ((map + walkers.Count) & 1) == 0));
         }
+        // beyond the last houses on either side, between the city and its border
+        walkers.Add((layout.CityMin - 5f, ground, (map & 1) == 0));
+        walkers.Add((layout.CityMax + 6f, ground, (map & 1) == 1));
         return walkers;
     }
 }

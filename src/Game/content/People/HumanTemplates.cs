@@ -73,7 +73,7 @@ public static class HumanTemplates
         });
     }
 
-    /// <summary>A human whose head is at the node's origin, facing right, or left when it starts turned.</summary>
+    /// <summary>A human whose head is at the node's origin, facing right or left.</summary>
     public static GameObject Build(bool walkRight, bool caged = false, bool dontWalk = false)
     {
         // a caged human is built on its cage layer, so taking it in changes nothing that wakes it
@@ -104,7 +104,8 @@ public static class HumanTemplates
             hj.ConnectedBody = byName[d.Parent];
             hj.Anchor = new Vector2(0f, d.AnchorY);
             hj.UseLimits = true;
-            hj.Limits = new JointAngleLimits2D(d.Lo, d.Hi);
+            // a human facing left is built mirrored, with its limits mirrored too
+            hj.Limits = walkRight ? new JointAngleLimits2D(d.Lo, d.Hi) : new JointAngleLimits2D(-d.Hi, -d.Lo);
             hj.BreakForce = JointBreakForce;
             hj.BreakTorque = JointBreakTorque;
             if (d.Force) go.AddComponent<ConstantForce2D>();
@@ -126,8 +127,10 @@ public static class HumanTemplates
         control.upLegForce2 = UpLegPush;
         control.midLegForce1 = MidLegBend;
         control.midLegForce2 = MidLegStraighten;
-        control.isMoveToRight = true;
-        control.flipInStart = !walkRight;
+        control.isMoveToRight = walkRight;
+        // built turned rather than turned on its first frame: a turn moves the bodies, which wakes them
+        control.flipInStart = false;
+        if (!walkRight) root.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
         control.dontWalk = dontWalk;
         return root;
     }

@@ -126,6 +126,13 @@ public class HumanControl : Component
             }
         }
         if (flipInStart) Flip();
+        // the turn moved the bodies, which wakes them: a caged human goes back to sleep
+        if (isInCage) SleepParts();
+    }
+
+    private void SleepParts()
+    {
+        foreach (var p in parts) p.rb2?.Sleep();
     }
 
     protected override void OnEnable()
