@@ -15,7 +15,12 @@ public static partial class BricktownScene
 
     static partial void RegisterArt(ResourceStore store) => ArtBook.Register(store);
 
-    static partial void RegisterBlocks(ResourceStore store) => BlockTemplates.Register(store);
+    static partial void RegisterBlocks(ResourceStore store)
+    {
+        BlockTemplates.Register(store);
+        // the cars' own multi-part templates take the place of their one-box blocks
+        VehicleTemplates.Register(store);
+    }
 
     static partial void RegisterWorld(ResourceStore store)
     {

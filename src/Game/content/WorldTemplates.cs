@@ -129,6 +129,20 @@ public static class WorldTemplates
         }
     }
 
+    // The water's trigger: what falls in hears of it, and the surface throws a splash.
+    private static void Wet(GameObject water, Vector2 size)
+    {
+        int layer = LayerMask.NameToLayer(TagAndLayer.waterLayerMask);
+        if (layer >= 0) water.Layer = layer;
+        water.Tag = TagAndLayer.waterTag;
+        var box = water.AddComponent<BoxCollider2D>();
+        box.Size = size;
+        box.IsTrigger = true;
+        new GameObject("topRight", water.Transform) { Layer = water.Layer }.Transform.LocalPosition = new Vector3(size.X / 2, size.Y / 2, 0f);
+        new GameObject("botLeft", water.Transform) { Layer = water.Layer }.Transform.LocalPosition = new Vector3(-size.X / 2, -size.Y / 2, 0f);
+        water.AddComponent<VoskWaterPhysic>();
+    }
+
     public static GameObject BuildTerrain(int map, ResourceStore store)
     {
         var layout = GetLayout(map, store);
@@ -170,6 +184,7 @@ public static class WorldTemplates
             sr.Size = new Vector2(x1 - x0 + 0.6f, h);
             sr.SortingOrder = 8;
             water.Transform.LocalPosition = new Vector3((x0 + x1) / 2, -RiverDepth + h / 2, 0f);
+            Wet(water, sr.Size);
         }
         return root;
     }

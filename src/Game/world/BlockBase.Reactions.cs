@@ -117,11 +117,7 @@ public partial class BlockBase
             return;
         }
         if (!CheckCanAffectByAcid()) return;
-        if (Time.TimeSinceStart - lastTimeGetDamagerByAcid > 1f)
-        {
-            lastTimeGetDamagerByAcid = Time.TimeSinceStart;
-            Damage(0.5f * maxHealth);
-        }
+        DamagerByAcid();
         if (IsErosive) return;
         IsErosive = true;
         if (mainSprite == null || acidHolderPos == null
@@ -140,6 +136,14 @@ public partial class BlockBase
             mainSprite.Color = new Color(c.R + (0f - c.R) * 0.5f, c.G + (1f - c.G) * 0.5f, c.B + (0f - c.B) * 0.5f, c.A + (1f - c.A) * 0.5f);
         }
         if (spearAround) IAcidSpearAround();
+    }
+
+    /// <summary>Half the block's health, at most once a second.</summary>
+    public void DamagerByAcid()
+    {
+        if (!(Time.TimeSinceStart - lastTimeGetDamagerByAcid > 1f)) return;
+        lastTimeGetDamagerByAcid = Time.TimeSinceStart;
+        Damage(0.5f * maxHealth);
     }
 
     public override void IAcidSpearAround()

@@ -6,12 +6,14 @@ namespace Bricktown.Game.Tests.People;
 
 public class GaitProbe2(ITestOutputHelper o)
 {
-    [Fact]
-    public void Wall()
+    [Theory]
+    [InlineData(true, 7f)]
+    [InlineData(false, 70f)]
+    public void Wall(bool right, float wall)
     {
         using var k = new HumanKit();
-        k.Wall(7f);
-        var h = k.Human(0f);
+        k.Wall(wall);
+        var h = k.Human(0f, right);
         for (int i = 0; i < 40; i++)
         {
             k.Host.StepSeconds(0.5f);

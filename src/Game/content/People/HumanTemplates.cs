@@ -21,16 +21,21 @@ public static class HumanTemplates
     public const string HumanPath = "Human/Human";
     public const string BloodPath = "Effects/HumanBloodEffect";
 
+    /// <summary>How much bigger than the drawn part sizes the human is built.</summary>
+    public const float Scale = 1.3f;
     /// <summary>From the soles to the top of the head.</summary>
-    public const float Height = 2.67f;
+    public const float Height = 2.67f * Scale;
     /// <summary>From the head's centre down to the soles.</summary>
-    public const float HeadAboveSoles = 2.4f;
+    public const float HeadAboveSoles = 2.4f * Scale;
 
     // Gait and balance: the head is pulled up a little less than the feet are pressed down plus the
     // body's weight, so the human stands on its feet like a hanging puppet and the leg torques walk it.
-    public const float HeadLift = 11f, FootPress = -4f, FootLift = 3f;
-    public const float UpLegSwing = 2f, UpLegPush = -1f, MidLegBend = -0.5f, MidLegStraighten = 0.3f;
-    public const float JointBreakForce = 140f, JointBreakTorque = 60f;
+    // Forces grow with the parts' mass (the square of the scale), torques with their inertia's reach.
+    private const float S2 = Scale * Scale, S3 = S2 * Scale;
+    public const float HeadLift = 11f * S2, FootPress = -4f * S2, FootLift = 3f * S2;
+    public const float UpLegSwing = 2f * S3, UpLegPush = -1f * S3, MidLegBend = -0.5f * S3, MidLegStraighten = 0.3f * S3;
+    public const float JointBreakForce = 140f * S2, JointBreakTorque = 60f * S3;
+    private static readonly Vector2 FootOffset = new Vector2(0.03f, -0.02f) * Scale;
 
     private sealed record PartDef(string Name, BodyType Type, string Sprite, Vector2 Pos, Vector2 Size, string Parent,
         float AnchorY, float Lo, float Hi, int Order, bool Force, bool Foot = false, float Health = 60f);
@@ -82,27 +87,27 @@ public static class HumanTemplates
         var byName = new Dictionary<string, Rigidbody2D>();
         var rb = Body(root);
         var head = root.AddComponent<CircleCollider2D>();
-        head.Radius = 0.24f;
-        Picture(root, "Head", new Vector2(0.5f, 0.54f), Mid);
+        head.Radius = 0.24f * Scale;
+        Picture(root, "Head", new Vector2(0.5f, 0.54f) * Scale, Mid);
         byName[""] = rb;
 
         foreach (var d in Parts)
         {
             var go = new GameObject(d.Name, root.Transform) { Layer = layer };
-            go.Transform.LocalPosition = new Vector3(d.Pos, 0f);
+            go.Transform.LocalPosition = new Vector3(d.Pos * Scale, 0f);
             var body = Body(go);
             var box = go.AddComponent<BoxCollider2D>();
-            box.Size = d.Size;
+            box.Size = d.Size * Scale;
             if (d.Foot)
             {
                 // the ankle is the node; the sole reaches forward
-                box.Offset = new Vector2(0.07f, -0.02f);
+                box.Offset = FootOffset;
                 box.Friction = 1f;
             }
-            Picture(go, d.Sprite, d.Size, d.Order, d.Foot ? new Vector2(0.07f, -0.02f) : Vector2.Zero);
+            Picture(go, d.Sprite, d.Size * Scale, d.Order, d.Foot ? FootOffset : Vector2.Zero);
             var hj = go.AddComponent<HingeJoint2D>();
             hj.ConnectedBody = byName[d.Parent];
-            hj.Anchor = new Vector2(0f, d.AnchorY);
+            hj.Anchor = new Vector2(0f, d.AnchorY * Scale);
             hj.UseLimits = true;
             // a human facing left is built mirrored, with its limits mirrored too
             hj.Limits = walkRight ? new JointAngleLimits2D(d.Lo, d.Hi) : new JointAngleLimits2D(-d.Hi, -d.Lo);

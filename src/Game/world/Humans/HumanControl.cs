@@ -291,7 +291,10 @@ public class HumanControl : Component
         for (int i = 0; i < partsHj.Length; i++)
         {
             var hj = partsHj[i];
-            if (EngineObject.Exists(hj) && !IsDeadPart(hj)) hj.Enabled = true;
+            if (!EngineObject.Exists(hj) || IsDeadPart(hj)) continue;
+            hj.Enabled = true;
+            // measured again on the turned pose, even where the switch off and on did not rebuild it
+            hj.Anchor = hj.Anchor;
         }
     }
 
