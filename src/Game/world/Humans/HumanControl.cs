@@ -267,7 +267,6 @@ public class HumanControl : Component
         isMoveToRight = !isMoveToRight;
         foreach (var p in parts) p.FlipHingeJoint();
         if (!dontWalk) StopMoveAuto(0f);
-        // the joints come back after the mirror, so they take their anchors from the turned body
         for (int i = 0; i < partsHj.Length; i++)
         {
             var hj = partsHj[i];
@@ -275,30 +274,18 @@ public class HumanControl : Component
             hj.Enabled = false;
             hj.Transform.LocalPosition = originalPartsHjPos[i];
             hj.Transform.LocalRotation = 0f;
+            // a dead part's hinge stays released
+            if (!IsDeadPart(hj)) hj.Enabled = true;
         }
-        SetTorque(upLeg1, 0f);
-        SetTorque(upLeg2, 0f);
-        SetTorque(midLeg1, 0f);
-        SetTorque(midLeg2, 0f);
         SetForce(upLeg1, Vector2.Zero);
         SetForce(upLeg2, Vector2.Zero);
         SetForce(midLeg1, Vector2.Zero);
         SetForce(midLeg2, Vector2.Zero);
+        // the joints re-anchor on the mirrored body by themselves
         var s = Transform.LocalScale;
         Transform.LocalScale = new Vector3(-s.X, s.Y, s.Z);
-        // the bodies take the reset, mirrored pose before the joints are measured on it
-        Physics2D.SyncTransforms();
-        for (int i = 0; i < partsHj.Length; i++)
-        {
-            var hj = partsHj[i];
-            if (!EngineObject.Exists(hj) || IsDeadPart(hj)) continue;
-            hj.Enabled = true;
-            // measured again on the turned pose, even where the switch off and on did not rebuild it
-            hj.Anchor = hj.Anchor;
-        }
     }
 
-    // a dead part's hinge stays released
     private static bool IsDeadPart(HingeJoint2D hj) => hj.GameObject.GetComponent<HumanPart>() is { isDead: true };
 
     // ---------- life ----------
