@@ -71,6 +71,8 @@ public static class HumanGroups
             k++;
         }
         foreach (var (x, floor, right) in plan.Walkers) Place(HumanTemplates.Build(right), root.Transform, new Vector2(x, floor));
+        // the cars parked above the ground are caged with the map's people, once the blocks stand
+        VehicleCages.Build(map, store, new GameObject("VehicleCages", root.Transform).Transform);
         return root;
     }
 

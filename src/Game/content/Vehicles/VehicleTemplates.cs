@@ -27,7 +27,7 @@ public static class VehicleTemplates
         (NodeID.TurquoiseTruck, Kind.Truck), (NodeID.GreenTruck, Kind.Truck), (NodeID.PurpleTruck, Kind.Truck),
     };
 
-    public const float PanelHealth = 100f, FrameHealth = 160f, WheelHealth = 80f, TankHealth = 300f;
+    public const float PanelHealth = 100f, FrameHealth = 160f, WheelHealth = 80f, TankHealth = 150f;
     private const float PanelGap = 0.02f;
     private const int FrameOrder = 5, PanelOrder = 6, WheelOrder = 7;
 
