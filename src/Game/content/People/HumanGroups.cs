@@ -25,7 +25,11 @@ public static class HumanGroups
         public float Mid => (X0 + X1) / 2;
     }
 
-    public sealed record Plan(List<Room> Rooms, List<(float X, float Floor, bool Right)> Walkers);
+    /// <param name="Fences">x of the low fences at the city's two ends, which the edge walkers turn at.</param>
+    public sealed record Plan(List<Room> Rooms, List<(float X, float Floor, bool Right)> Walkers, List<float> Fences);
+
+    /// <summary>How far beyond the city's last things the edge walkers start.</summary>
+    private const float EdgeWalk = 5f;
 
     private readonly record struct Box(float X0, float X1, float Y0, float Y1, bool Solid);
 
@@ -71,9 +75,20 @@ public static class HumanGroups
             k++;
         }
         foreach (var (x, floor, right) in plan.Walkers) Place(HumanTemplates.Build(right), root.Transform, new Vector2(x, floor));
+        foreach (var x in plan.Fences) Fence(root.Transform, x);
         // the cars parked above the ground are caged with the map's people, once the blocks stand
         VehicleCages.Build(map, store, new GameObject("VehicleCages", root.Transform).Transform);
         return root;
+    }
+
+    // An invisible fence a person high at an end of the city: the edge walkers turn at it instead of
+    // pushing the bins and cars that stand there.
+    private static void Fence(Transform parent, float x)
+    {
+        var go = new GameObject("fence", parent) { Layer = LayerMask.NameToLayer(TagAndLayer.limitColliderLayerMask) };
+        go.Transform.Position = new Vector3(x, GroundLayer.GroundSurfaceYPos + HumanTemplates.Height / 2 + 0.3f, 0f);
+        go.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
+        go.AddComponent<BoxCollider2D>().Size = new Vector2(0.2f, HumanTemplates.Height + 0.6f);
     }
 
     private static void Place(GameObject human, Transform parent, Vector2 soles)
@@ -115,7 +130,7 @@ public static class HumanGroups
     {
         var boxes = new List<Box>();
         var text = store.LoadText(MainMap.jsonMapPath + map);
-        if (text == null || !MapFileReader.TryRead(text, out var blocks, out _)) return new Plan(new(), new());
+        if (text == null || !MapFileReader.TryRead(text, out var blocks, out _)) return new Plan(new(), new(), new());
         foreach (var b in blocks)
         {
             if (!BlockShapes.TryGet(b.iD, out var shape) || !MapFileReader.TryParseId(b.iD, out var id)) continue;
@@ -126,7 +141,9 @@ public static class HumanGroups
             boxes.Add(new Box(x - w / 2, x + w / 2, y - h / 2, y + h / 2, layer is "building" or "buildingIron"));
         }
         var layout = WorldTemplates.GetLayout(map, store);
-        return new Plan(PickRooms(FindRooms(boxes)), FindWalkers(boxes, layout, map));
+        var low = boxes.Where(b => b.Y0 < GroundLayer.GroundSurfaceYPos + HumanTemplates.Height + 0.5f).ToList();
+        var fences = low.Count == 0 ? new List<float>() : new List<float> { low.Min(b => b.X0) - 0.6f, low.Max(b => b.X1) + 0.6f };
+        return new Plan(PickRooms(FindRooms(boxes)), FindWalkers(boxes, layout, map), fences);
     }
 
     private static List<Room> FindRooms(List<Box> boxes)
@@ -177,19 +194,21 @@ public static class HumanGroups
         return picked;
     }
 
-    // Open street: a stretch of ground with nothing standing on it and nothing low overhead.
+    // Open street: a stretch of ground with nothing on it, walled by building blocks (or the map's border)
+    // at both ends, since a walker turns only at those and would push anything else along.
     private static List<(float, float, bool)> FindWalkers(List<Box> boxes, WorldTemplates.Layout layout, int map)
     {
         const float ground = GroundLayer.GroundSurfaceYPos;
-        var feet = boxes.Where(b => b.Y0 < ground + HumanTemplates.Height + 0.5f).Select(b => (b.X0, b.X1)).OrderBy(f => f.X0).ToList();
-        var gaps = new List<(float A, float B)>();
-        float reach = layout.CityMin;
-        foreach (var (x0, x1) in feet)
-        {
-            if (x0 - reach >= 12f && reach > layout.CityMin) gaps.Add((reach, x0));
-            reach = MathF.Max(reach, x1);
-        }
+        var low = boxes.Where(b => b.Y0 < ground + HumanTemplates.Height + 0.5f).OrderBy(b => b.X0).ToList();
         var walkers = new List<(float, float, bool)>();
+        if (low.Count == 0) return walkers;
+        var gaps = new List<(float A, float B)>();
+        var reachBox = low[0];
+        foreach (var b in low)
+        {
+            if (b.X0 - reachBox.X1 >= 12f && reachBox.Solid && b.Solid) gaps.Add((reachBox.X1, b.X0));
+            if (b.X1 > reachBox.X1) reachBox = b;
+        }
         foreach (var (a, b) in gaps.OrderByDescending(g => g.B - g.A))
         {
             if (walkers.Count >= MaxWalkers - 2) break;
@@ -197,9 +216,9 @@ public static class HumanGroups
             foreach (var (c0, c1) in layout.Channels) if (c0 < b && c1 > a) wet = true;
             if (!wet) walkers.Add(((a + b) / 2, ground, ((map + walkers.Count) & 1) == 0));
         }
-        // beyond the last houses on either side, between the city and its border
-        walkers.Add((layout.CityMin - 5f, ground, (map & 1) == 0));
-        walkers.Add((layout.CityMax + 6f, ground, (map & 1) == 1));
+        // beyond the last things of the city on either side, between a fence and the map's border
+        walkers.Add((low[0].X0 - EdgeWalk, ground, (map & 1) == 0));
+        walkers.Add((reachBox.X1 + EdgeWalk + 1f, ground, (map & 1) == 1));
         return walkers;
     }
 }
