@@ -20,6 +20,8 @@ public static class PeopleBench
     {
         int bestMap = 0, bestCount = -1;
         float bestX = 0f;
+        // a first city played through once, so the figures below are not the code's first run
+        using (var warm = Load(0)) warm.StepSeconds(8f);
         for (int map = 0; map < 8; map++)
         {
             using var host = Load(map);
@@ -27,6 +29,7 @@ public static class PeopleBench
             host.StepSeconds(3f);
             var ms = new List<double>();
             long before = GC.GetAllocatedBytesForCurrentThread();
+            int gcs = GC.CollectionCount(0);
             for (int i = 0; i < 300; i++)
             {
                 long t0 = Stopwatch.GetTimestamp();
@@ -36,7 +39,7 @@ public static class PeopleBench
             double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / 300.0;
             int caged = people.Count(p => p.isInCage);
             table.Add($"people map {map + 1}", ("people", people.Count), ("caged", caged), ("walking", people.Count - caged),
-                ("p50 ms", P(ms, 50)), ("p99 ms", P(ms, 99)), ("bytes/frame", bytes), ("awake bodies", host.Runtime.Physics.AwakeBodyCount));
+                ("p50 ms", P(ms, 50)), ("p99 ms", P(ms, 99)), ("bytes/frame", bytes), ("gen0 GCs", GC.CollectionCount(0) - gcs), ("awake bodies", host.Runtime.Physics.AwakeBodyCount));
             // where a 24-unit stretch holds the most people
             foreach (var p in people)
             {

@@ -141,7 +141,15 @@ public static class WorldTemplates
         new GameObject("topRight", water.Transform) { Layer = water.Layer }.Transform.LocalPosition = new Vector3(size.X / 2, size.Y / 2, 0f);
         new GameObject("botLeft", water.Transform) { Layer = water.Layer }.Transform.LocalPosition = new Vector3(-size.X / 2, -size.Y / 2, 0f);
         water.AddComponent<VoskWaterPhysic>();
+        // water brakes what is dropped into it, so a bomb meant to go off in the water does so before
+        // it reaches the bed; only bombs, so rubble lying in the river can still go to sleep
+        var brake = water.AddComponent<AreaEffector2D>();
+        brake.ColliderMask = TagAndLayer.GetMask(TagAndLayer.bombLayerMask);
+        brake.Drag = WaterDrag;
     }
+
+    /// <summary>Drag of the water on bombs (per second, of the body's speed).</summary>
+    public const float WaterDrag = 20f;
 
     public static GameObject BuildTerrain(int map, ResourceStore store)
     {

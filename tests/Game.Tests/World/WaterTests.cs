@@ -91,3 +91,23 @@ public class WaterTests
         Assert.True(crate.inWater);
     }
 }
+
+public class AtomBombWaterTests
+{
+    [Fact]
+    public void An_atom_bomb_dropped_into_the_river_of_map_5_takes_its_water_blast()
+    {
+        using var f = MapFixture.PlayScene();
+        f.Load(4);
+        f.Host.StepSeconds(1f);
+        var river = f.Holder.GetComponentsInChildren<VoskWaterPhysic>()[0].GetComponent<BoxCollider2D>()!;
+        var bounds = river.Bounds;
+        // straight down into the water under the bridge; the water brakes it before it reaches the bed
+        var bomb = Bricktown.Game.Skills.MunitionsSpawn.DropAtomBomb(new Vector2(bounds.Center.X, bounds.Max.Y + 3.5f))!;
+        var atom = bomb.GetComponent<Bricktown.Game.Munitions.AtomBomb>()!;
+        atom.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(0f, -30f); // as fast as after a long fall
+        f.Host.StepUntil(() => atom.bombInfo.isExplode, 180);
+        Assert.True(atom.bombInfo.isExplode);
+        Assert.Equal(PoolMgr.PrefabsExplodeEffectName.AtomBombEffectInWater, atom.explodeInfo.effectName);
+    }
+}

@@ -31,7 +31,7 @@ public static class HumanGroups
     /// <summary>How far beyond the city's last things the edge walkers start.</summary>
     private const float EdgeWalk = 5f;
 
-    private readonly record struct Box(float X0, float X1, float Y0, float Y1, bool Solid);
+    private readonly record struct Box(float X0, float X1, float Y0, float Y1, bool Solid, bool Car = false);
 
     private static readonly object Gate = new();
     private static readonly Dictionary<int, Plan> s_plans = new();
@@ -138,12 +138,16 @@ public static class HumanGroups
             float w = turned ? shape.Height : shape.Width, h = turned ? shape.Width : shape.Height;
             float x = b.pos.X, y = b.pos.Y - 3.4f;
             var layer = BlockTemplates.Get(id).Layer;
-            boxes.Add(new Box(x - w / 2, x + w / 2, y - h / 2, y + h / 2, layer is "building" or "buildingIron"));
+            boxes.Add(new Box(x - w / 2, x + w / 2, y - h / 2, y + h / 2, layer is "building" or "buildingIron", layer == "vehicle"));
         }
         var layout = WorldTemplates.GetLayout(map, store);
+        var rooms = FindRooms(boxes);
+        // nobody lives over the river, nor in a car park
+        rooms.RemoveAll(r => layout.Channels.Any(c => c.X0 < r.X1 && c.X1 > r.X0 && r.Floor < GroundLayer.GroundSurfaceYPos + 0.5f)
+            || boxes.Any(b => b.Car && b.X0 < r.X1 && b.X1 > r.X0 && b.Y0 < r.Ceiling && b.Y1 > r.Floor));
         var low = boxes.Where(b => b.Y0 < GroundLayer.GroundSurfaceYPos + HumanTemplates.Height + 0.5f).ToList();
         var fences = low.Count == 0 ? new List<float>() : new List<float> { low.Min(b => b.X0) - 0.6f, low.Max(b => b.X1) + 0.6f };
-        return new Plan(PickRooms(FindRooms(boxes)), FindWalkers(boxes, layout, map), fences);
+        return new Plan(PickRooms(rooms), FindWalkers(boxes, layout, map), fences);
     }
 
     private static List<Room> FindRooms(List<Box> boxes)
