@@ -135,17 +135,17 @@ public class MainMap : Singleton<MainMap>
         var template = Resources.LoadTemplate(path);
         if (template == null)
         {
-            if (s_missingHumans.Add(path)) GameObject.Runtime.Log.Info($"warning: no human group {path}; the map has no people");
+            if (_missingHumans.Add(path)) GameObject.Runtime.Log.Info($"warning: no human group {path}; the map has no people");
             return;
         }
         try { GameObject.Instantiate(template, MapLoadFromFile.Transform, keepWorldPose: false); }
         catch (Exception e)
         {
-            if (s_missingHumans.Add(path)) GameObject.Runtime.Log.Error($"human group {path} is broken, the map has no people: {e.Message}");
+            if (_missingHumans.Add(path)) GameObject.Runtime.Log.Error($"human group {path} is broken, the map has no people: {e.Message}");
         }
     }
 
-    private static readonly HashSet<string> s_missingHumans = new();
+    private readonly HashSet<string> _missingHumans = new();
 
     /// <summary>
     /// Places the blocks of the map file under the hidden holder and reconnects their joints. Returns

@@ -27,3 +27,20 @@ public class CityPeopleTests(ITestOutputHelper o)
         Assert.DoesNotContain(people, p => p.isDead);
     }
 }
+
+public class BrokenGroupTests
+{
+    [Fact]
+    public void A_broken_human_group_is_logged_once_and_the_map_loads_without_people()
+    {
+        using var f = MapFixture.PlayScene();
+        f.Rt.Resources.RegisterTemplate(MainMap.humanPath + 2, () => throw new InvalidOperationException("no people here"));
+        f.Load(1);
+        f.Load(1);
+        Assert.True(f.Map.PlacedBlocks.Count > 400);
+        Assert.Empty(f.Holder.GetComponentsInChildren<HumanControl>());
+        Assert.Single(f.Rt.Log.Lines, l => l.Text.Contains("human group " + MainMap.humanPath + 2, StringComparison.Ordinal));
+        f.Host.StepSeconds(1f);
+        Assert.True(f.Holder.ActiveSelf);
+    }
+}

@@ -40,7 +40,22 @@ public static class VehicleTemplates
             var car = id;
             var k = kind;
             store.RegisterSheet(SheetPath(car), () => Sheet(car, k));
-            store.RegisterTemplate(TumblebrickData.blocksPrefabsPath[car], () => Build(car, k));
+            store.RegisterTemplate(TumblebrickData.blocksPrefabsPath[car], () => BuildOrStandIn(car, k, store));
+        }
+    }
+
+    private static readonly HashSet<NodeID> s_broken = new();
+
+    // A car that cannot be built is logged once and placed as its plain block, so the map still loads.
+    private static GameObject BuildOrStandIn(NodeID id, Kind kind, ResourceStore store)
+    {
+        try { return Build(id, kind); }
+        catch (Exception e)
+        {
+            bool first;
+            lock (s_broken) first = s_broken.Add(id);
+            if (first) Runtime.Current.Log.Error($"car template {id} is broken, a plain block stands in: {e.Message}");
+            return BlockTemplates.Build(BlockShapes.Get(id.ToString()), BlockTemplates.Get(id));
         }
     }
 
