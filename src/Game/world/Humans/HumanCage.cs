@@ -21,8 +21,7 @@ public class HumanCage : Component
     public bool isHideCage;
 
     private readonly WaitForSeconds _firstWait = new(0f), _stepWait = new(0.15f);
-    private Action? _hide;
-    private static readonly List<Collider2D> s_found = new();
+    private Action? _hide, _release;
 
     // on the first frame: the wall's colliders and the blocks around it are in the world by then
     protected override void Start()
@@ -30,48 +29,21 @@ public class HumanCage : Component
         var holder = VoskFunction.FindFirstChildWithName(Transform, "HumanHolder");
         humanControl = holder != null ? holder.GameObject.GetComponentsInChildren<HumanControl>(true).ToArray() : Array.Empty<HumanControl>();
         wallOfCage = VoskFunction.FindFirstChildWithName(GameObject, "wallOfCage");
-        if (wallOfCage != null)
-        {
-            int mask = TagAndLayer.GetBuildingBlockLayer();
-            s_found.Clear();
-            foreach (var c in wallOfCage.GetComponents<Collider2D>())
-            {
-                Physics2D.OverlapCollider(c, Scratch, mask);
-                for (int i = 0; i < Scratch.Count; i++)
-                    if (!Scratch[i].IsTrigger && !s_found.Contains(Scratch[i])) s_found.Add(Scratch[i]);
-                Scratch.Clear();
-            }
-        }
-        if (s_found.Count == 0)
+        CageWatch.CollectTouchingBlocks(wallOfCage, blockOverFloorCageRb2);
+        if (blockOverFloorCageRb2.Count == 0)
         {
             HideCage();
             return;
         }
         _hide = HideCage;
         foreach (var h in humanControl) h.outCageAction += _hide;
-        foreach (var c in s_found) blockOverFloorCageRb2.Add(c.GameObject.GetComponent<Rigidbody2D>());
-        s_found.Clear();
-        StartSequence(CheckBlocksAwake());
+        _release = LetEveryoneOut;
+        StartSequence(CageWatch.WatchBlocks(blockOverFloorCageRb2, _firstWait, _stepWait, _release));
     }
 
-    private static readonly List<Collider2D> Scratch = new();
-
-    private IEnumerator CheckBlocksAwake()
+    private void LetEveryoneOut()
     {
-        if (blockOverFloorCageRb2.Count == 0) yield break;
-        _firstWait.Seconds = Rng.Range(0f, 1f);
-        yield return _firstWait;
-        for (int k = 1; ; k++)
-        {
-            var rb = blockOverFloorCageRb2[k % blockOverFloorCageRb2.Count];
-            if (rb == null || !EngineObject.Exists(rb)) yield break;
-            if (rb.IsAwake)
-            {
-                foreach (var h in humanControl) if (EngineObject.Exists(h)) h.OutCage();
-                yield break;
-            }
-            yield return _stepWait;
-        }
+        foreach (var h in humanControl) if (EngineObject.Exists(h)) h.OutCage();
     }
 
     public void HideCage()

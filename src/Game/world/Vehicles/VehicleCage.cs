@@ -20,7 +20,7 @@ public class VehicleCage : Component
     public bool isHideCage;
 
     private readonly WaitForSeconds _firstWait = new(0f), _stepWait = new(0.15f);
-    private static readonly List<Collider2D> s_found = new(), s_scratch = new();
+    private Action? _release;
 
     // on the first frame, when the wall and the blocks around it are in the world
     protected override void Start()
@@ -35,43 +35,22 @@ public class VehicleCage : Component
         vehicleControl.Clear();
         if (holder != null) vehicleControl.AddRange(holder.GameObject.GetComponentsInChildren<VehicleControl>(true));
         wallOfCage = VoskFunction.FindFirstChildWithName(GameObject, "wallOfCage");
-        s_found.Clear();
-        if (wallOfCage != null)
-        {
-            int mask = TagAndLayer.GetBuildingBlockLayer();
-            foreach (var c in wallOfCage.GetComponents<Collider2D>())
-            {
-                Physics2D.OverlapCollider(c, s_scratch, mask);
-                foreach (var f in s_scratch) if (!f.IsTrigger && !s_found.Contains(f)) s_found.Add(f);
-                s_scratch.Clear();
-            }
-        }
-        if (s_found.Count == 0)
+        CageWatch.CollectTouchingBlocks(wallOfCage, blocksAroundCage);
+        if (blocksAroundCage.Count == 0)
         {
             HideCage();
             return;
         }
         foreach (var v in vehicleControl) v.outCageAction += HideCage;
-        foreach (var c in s_found) blocksAroundCage.Add(c.GameObject.GetComponent<Rigidbody2D>());
-        s_found.Clear();
     }
 
-    public IEnumerator CheckBuildingBlockAwake()
+    public IEnumerator CheckBuildingBlockAwake() =>
+        CageWatch.WatchBlocks(blocksAroundCage, _firstWait, _stepWait, _release ??= FreeEveryCar);
+
+    // the wall stays up: only a car's own broken part hides it
+    private void FreeEveryCar()
     {
-        if (blocksAroundCage.Count == 0) yield break;
-        _firstWait.Seconds = Rng.Range(0f, 1f);
-        yield return _firstWait;
-        for (int k = 1; ; k++)
-        {
-            var rb = blocksAroundCage[k % blocksAroundCage.Count];
-            if (rb == null || !EngineObject.Exists(rb)) yield break;
-            if (rb.IsAwake)
-            {
-                foreach (var v in vehicleControl) if (EngineObject.Exists(v)) v.OutCage();
-                yield break;
-            }
-            yield return _stepWait;
-        }
+        foreach (var v in vehicleControl) if (EngineObject.Exists(v)) v.OutCage();
     }
 
     public void HideCage()
