@@ -109,17 +109,27 @@ public partial class BlockBase
 
     // ---------- acid ----------
 
-    public override void IStartErosive(bool spearAround)
+    /// <summary>
+    /// Acid's touch: puts a fire out (and nothing else), or bites; true the first time in this life,
+    /// when the block's own overlay and spreading come next.
+    /// </summary>
+    protected bool AcidTouch()
     {
         if (isBurning)
         {
             IStopBurning();
-            return;
+            return false;
         }
-        if (!CheckCanAffectByAcid()) return;
+        if (!CheckCanAffectByAcid()) return false;
         DamagerByAcid();
-        if (IsErosive) return;
+        if (IsErosive) return false;
         IsErosive = true;
+        return true;
+    }
+
+    public override void IStartErosive(bool spearAround)
+    {
+        if (!AcidTouch()) return;
         if (mainSprite == null || acidHolderPos == null
             || !TumblebrickData.blocksDataDict.TryGetValue(ID, out var record) || record.vineInformation == null) return;
         // a block the same touch has broken is already switched off and has given its overlays

@@ -42,18 +42,10 @@ public class CarPart : BlockBase
 
     public override void ISetAngularForce(float force) => base.ISetAngularForce(Math.Clamp(force, -100f, 100f));
 
+    // no overlay or spreading of its own: the car wears one overlay for all its parts
     public override void IStartErosive(bool spearAround)
     {
-        if (isBurning)
-        {
-            IStopBurning();
-            return;
-        }
-        if (!CheckCanAffectByAcid()) return;
-        DamagerByAcid();
-        if (IsErosive) return;
-        IsErosive = true;
-        vehicle?.ErosiveByAcid();
+        if (AcidTouch()) vehicle?.ErosiveByAcid();
     }
 
     public override void InitCrackSprite() { }
