@@ -47,6 +47,7 @@ public static class Program
             PreferencesPath = AppPaths.PreferencesFile,
             Seed = (ulong)Environment.TickCount64,
         });
+        Bricktown.Game.Ads.AnalyticsLogMgr.UseLocalFile(Path.Combine(AppPaths.DataDirectory, "analytics.jsonl"));
         if (!WindowHost.HasDisplay(out var reason))
         {
             rt.Log.Error(reason);

@@ -5,7 +5,9 @@ namespace Bricktown.E2E;
 
 /// <summary>
 /// The built app in its own virtual screen: started with "--control" so the test can ask for screenshots
-/// over standard input; its log (standard error) is collected line by line.
+/// over standard input; its log (standard error) is collected line by line. Each session starts from a
+/// fresh profile; unless asked otherwise the player has already answered the consent form, so that it
+/// does not stand in the way of what a test plays.
 /// </summary>
 public sealed class AppSession : IDisposable
 {
@@ -19,10 +21,23 @@ public sealed class AppSession : IDisposable
     public IReadOnlyList<string> Log { get { lock (_all) return _all.ToArray(); } }
     public int? ExitCode => _app.HasExited ? _app.ExitCode : null;
 
-    public AppSession(string name, params string[] extraArgs)
+    /// <summary>The preference key of the consent answer (1: agreed).</summary>
+    public const string ConsentAnswerKey = "consent_answer";
+
+    public AppSession(string name, params string[] extraArgs) : this(name, consentAnswered: true, extraArgs) { }
+
+    public AppSession(string name, bool consentAnswered, params string[] extraArgs)
     {
         OutputDir = Path.Combine(AppContext.BaseDirectory, "e2e-out", name);
         Directory.CreateDirectory(OutputDir);
+        foreach (var dir in new[] { "config", "data" })
+            if (Directory.Exists(Path.Combine(OutputDir, dir))) Directory.Delete(Path.Combine(OutputDir, dir), recursive: true);
+        if (consentAnswered)
+        {
+            var prefs = Path.Combine(OutputDir, "config", "bricktown", "preferences.json");
+            Directory.CreateDirectory(Path.GetDirectoryName(prefs)!);
+            File.WriteAllText(prefs, $"{{\"version\": 1, \"ints\": {{\"{ConsentAnswerKey}\": 1}}, \"floats\": {{}}}}");
+        }
         int n = FreeDisplay();
         _display = $":{n}";
         _xvfb = Process.Start(new ProcessStartInfo("Xvfb", $"{_display} -screen 0 1920x1080x24 -nolisten tcp")
@@ -68,6 +83,20 @@ public sealed class AppSession : IDisposable
             Thread.Sleep(20);
         }
         throw new TimeoutException($"no \"{fragment}\" in the log:\n{string.Join("\n", Log)}");
+    }
+
+    /// <summary>Waits until the log holds at least this many lines containing the text.</summary>
+    public void WaitForCount(string fragment, int count, int timeoutMs = 30_000)
+    {
+        var sw = Stopwatch.StartNew();
+        while (sw.ElapsedMilliseconds < timeoutMs)
+        {
+            lock (_all)
+                if (_all.Count(l => l.Contains(fragment, StringComparison.Ordinal)) >= count) return;
+            if (_app.HasExited) throw new InvalidOperationException($"app exited ({_app.ExitCode}) before {count} \"{fragment}\":\n{string.Join("\n", Log)}");
+            Thread.Sleep(20);
+        }
+        throw new TimeoutException($"fewer than {count} \"{fragment}\" in the log:\n{string.Join("\n", Log)}");
     }
 
     public Png Screenshot(string name)

@@ -19,12 +19,13 @@ public static partial class BricktownScene
     /// <summary>
     /// One canvas: the HUD first, then the menu above it and the transfer overlay above everything.
     /// The menu stays outside the HUD's subtree (both hold a "SettingButton"). The ad service comes
-    /// with the interface because only the screens call it.
+    /// with the interface because only the screens call it, and so does the consent component.
     /// </summary>
     static partial void BuildInterface()
     {
         var ads = new GameObject("AdsMgr");
         ads.AddComponent<AdsMgr>();
+        new GameObject("GDPR").AddComponent<GDPR>();
 
         var canvasGo = new GameObject("Canvas");
         canvasGo.AddComponent<RectTransform>();

@@ -107,7 +107,7 @@ public class UIMenu : Singleton<UIMenu>
             }
         });
         if (selectGbuBombInFirstTime) UiServices.Click();
-        // The consent form would be offered here; without a consent component there is nothing to show.
+        if (GDPR.HasLiveInstance) GDPR.instance!.ShowConsendForm();
     }
 
     private static void SelectGbuBomb()
