@@ -17,7 +17,6 @@ public static class BenchRunner
         ("physics", _ => PhysicsBench.Run(FindResultsDir())),
         ("maps", MapBench.Run),
         ("munitions", MunitionsBench.Run),
-        ("people", PeopleBench.Run),
     };
 
     public static int Run(string[] args)
