@@ -37,7 +37,7 @@ public class VoskWaterPhysic : Component
         var node = other.GameObject;
         impactByWater = node.GetComponent<IImpactByWater>();
         impactByWater?.IEnterWater(node.Transform.Position2);
-        float gap = Rng.Range(0.1f, 0.3f);
+        float gap = Rng.Fx.Range(0.1f, 0.3f);
         float now = Time.TimeSinceStart;
         if (now > lastTimeTrigger + gap)
         {

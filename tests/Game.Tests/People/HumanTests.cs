@@ -92,7 +92,7 @@ public class HumanTests
     {
         using var k = new HumanKit();
         var h = k.Human(0f);
-        k.Host.StepSeconds(2f);
+        k.Host.StepSeconds(4.1f); // the first gap drawn is at most 4 s, counted from the start
         Part(h, "Up_Body").Damage(1f);
         Assert.Equal(1, k.W.ActiveEffects("HumanBloodEffect"));
         h.Flip();

@@ -117,7 +117,8 @@ public class HumanControl : Component
         var heads = skin?[BodyType.head];
         if (heads is { Count: > 0 })
         {
-            int i = Rng.Range(0, heads.Count);
+            // a look only: drawn from the effects stream, so the skins never change how a city falls
+            int i = Rng.Fx.Range(0, heads.Count);
             foreach (var p in parts)
             {
                 var list = skin![p.bodyType];
@@ -308,7 +309,7 @@ public class HumanControl : Component
 
     public void CreateBloodEffect(Vector2 pos)
     {
-        float gap = Rng.Range(0f, 4f);
+        float gap = Rng.Fx.Range(0f, 4f);
         float now = Time.TimeSinceStart;
         if (now - lastTimeCreateBloodEffect < gap || !PoolMgr.HasLiveInstance) return;
         lastTimeCreateBloodEffect = now;
