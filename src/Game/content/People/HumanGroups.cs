@@ -75,20 +75,29 @@ public static class HumanGroups
             k++;
         }
         foreach (var (x, floor, right) in plan.Walkers) Place(HumanTemplates.Build(right), root.Transform, new Vector2(x, floor));
-        foreach (var x in plan.Fences) Fence(root.Transform, x);
+        for (int i = 0; i < plan.Fences.Count; i++) Fence(root.Transform, plan.Fences[i], i == 0 ? -1f : 1f);
         // the cars parked above the ground are caged with the map's people, once the blocks stand
         VehicleCages.Build(map, store, new GameObject("VehicleCages", root.Transform).Transform);
         return root;
     }
 
-    // An invisible fence a person high at an end of the city: the edge walkers turn at it instead of
-    // pushing the bins and cars that stand there.
-    private static void Fence(Transform parent, float x)
+    /// <summary>Length of the walk laid outward from each end of the city.</summary>
+    public const float WalkLength = 16f;
+
+    // An invisible fence a person high at an end of the city, which the edge walkers turn at instead of
+    // pushing the bins and cars that stand there, and a smooth walk outward from it laid just on the
+    // ground: a ragdoll walking on the ground's many small cells makes the physics step stutter.
+    private static void Fence(Transform parent, float x, float outward)
     {
         var go = new GameObject("fence", parent) { Layer = LayerMask.NameToLayer(TagAndLayer.limitColliderLayerMask) };
-        go.Transform.Position = new Vector3(x, GroundLayer.GroundSurfaceYPos + HumanTemplates.Height / 2 + 0.3f, 0f);
+        go.Transform.Position = new Vector3(x, GroundLayer.GroundSurfaceYPos, 0f);
         go.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
-        go.AddComponent<BoxCollider2D>().Size = new Vector2(0.2f, HumanTemplates.Height + 0.6f);
+        var fence = go.AddComponent<BoxCollider2D>();
+        fence.Size = new Vector2(0.2f, HumanTemplates.Height + 0.6f);
+        fence.Offset = new Vector2(0f, fence.Size.Y / 2);
+        var walk = go.AddComponent<BoxCollider2D>();
+        walk.Size = new Vector2(WalkLength, 0.2f);
+        walk.Offset = new Vector2(outward * WalkLength / 2, -0.1f);
     }
 
     private static void Place(GameObject human, Transform parent, Vector2 soles)
