@@ -64,6 +64,12 @@ public static partial class BricktownScene
         SkillHost(toggle, SkillID.Yo_Yo, new DropYoYo());
         SkillHost(toggle, SkillID.GravityWeapon, new GravityEffectManager());
         SkillHost(toggle, SkillID.Tank, new TankManager());
+
+        // the nature skills
+        SkillHost(toggle, SkillID.Thunder, new ThunderManager());
+        SkillHost(toggle, SkillID.Tornado, new TornadoManager());
+        SkillHost(toggle, SkillID.Fire, new FireManager());
+        SkillHost(toggle, SkillID.Quake, new QuakeManager());
     }
 
     /// <summary>A hidden host under the switch for one manager, named after its type, taking its skill's kind of input.</summary>
