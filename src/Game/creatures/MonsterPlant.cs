@@ -149,7 +149,10 @@ public sealed class HeadOfMonsterPlant : Component
     public void ShowMounthCollider() { if (cl2 != null) cl2.Enabled = true; }
     public void HideMounthCollider() { if (cl2 != null) cl2.Enabled = false; }
 
-    protected override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other) => Bite(other);
+
+    /// <summary>What the mouth does to a collider that enters it.</summary>
+    public void Bite(Collider2D other)
     {
         if (!isEating || !other.GameObject.ActiveSelf) return;
         if (VoskFunction.GetRandom(BiteChance)) other.GameObject.GetComponent<World.ObjBase>()?.Damage(BiteDamage);

@@ -123,7 +123,10 @@ public sealed class TeleportSuck : Component
     /// <summary>Where an object standing at <paramref name="at"/> comes out: the exit plus the object's offset from the entry, turned about.</summary>
     public Vector2 Target(Vector2 at) => GetPortOut() + ((portIn?.Position2 ?? Transform.Position2) - at);
 
-    protected override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other) => Suck(other);
+
+    /// <summary>Sends a collider's object that entered this port to the other one.</summary>
+    public void Suck(Collider2D other)
     {
         var node = other.GameObject;
         if (node.Tag == TagAndLayer.notTeleportTag || portIn == null || portOut == null) return;

@@ -196,7 +196,10 @@ public sealed class HeadOfWormEating : Component
         itemsEated.Clear();
     }
 
-    protected override void OnTriggerEnter2D(Bricktown.Engine.Physics.Collider2D other)
+    protected override void OnTriggerEnter2D(Bricktown.Engine.Physics.Collider2D other) => Eat(other);
+
+    /// <summary>What the head does to a collider that enters it.</summary>
+    public void Eat(Bricktown.Engine.Physics.Collider2D other)
     {
         if (!isEating) return;
         if (other.GameObject.Tag == TagAndLayer.bombTag)
