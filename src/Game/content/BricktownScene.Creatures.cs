@@ -41,10 +41,13 @@ public static partial class BricktownScene
         Art("WormHead", CreatureArt.WormHead);
         Art("PortalIn", () => CreatureArt.Portal(false));
         Art("PortalOut", () => CreatureArt.Portal(true));
+        Art("Nut", CreatureArt.Nut);
+        Art("VineRoot", CreatureArt.Root);
 
         Skill(store, PrefabsSkillName.MonsterPlant, BuildMonsterPlant);
         Skill(store, PrefabsSkillName.Dragon, BuildDragon);
         Skill(store, PrefabsSkillName.TeleportGate, BuildTeleportGate);
+        Skill(store, PrefabsSkillName.NutOfVines, BuildNutOfVines);
         store.RegisterTemplate(WormManager.TemplatePath, BuildWorm);
         store.RegisterTemplate(WormSegmentPath, BuildWormSegment);
         store.RegisterTemplate(WormHeadPath, BuildWormHead);
@@ -264,6 +267,22 @@ public static partial class BricktownScene
         pull.ForceMagnitude = -60f;
         pull.Drag = 0.5f;
         root.AddComponent<TeleportGate>();
+        return root;
+    }
+
+    // ---------- nut of vines ----------
+
+    private static GameObject BuildNutOfVines()
+    {
+        var root = new GameObject("NutOfVines");
+        var rootParent = Bone(root.Transform, "rootParent", Vector2.Zero);
+        for (int i = 0; i < 5; i++)
+        {
+            var r = Bone(rootParent.Transform, "root" + i, Vector2.Zero, "VineRoot", BombSortingOrder - 2);
+            r.Transform.LocalRotation = i * 72f;
+        }
+        Bone(root.Transform, "mainSprite", Vector2.Zero, "Nut", BombSortingOrder - 1);
+        root.AddComponent<NutOfVines>();
         return root;
     }
 }

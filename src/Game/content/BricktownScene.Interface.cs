@@ -41,6 +41,8 @@ public static partial class BricktownScene
     /// <summary>The skill switch with every manager under it, so hiding the switch silences them all.</summary>
     static partial void BuildSkills()
     {
+        // the vine service stays on whatever skill is selected: its loops run only while it is active
+        new GameObject("VinesSpearManager").AddComponent<World.VinesSpearManager>();
         var toggle = new GameObject("SkillsToggle");
         toggle.AddComponent<SkillsToggle>();
         var standIn = new GameObject("UnavailableSkillManager", toggle.Transform);
@@ -87,6 +89,7 @@ public static partial class BricktownScene
         SkillHost(toggle, SkillID.MonsterPlant, new MonsterPlantManager());
         SkillHost(toggle, SkillID.Worm, new WormManager());
         SkillHost(toggle, SkillID.TeleportGate, new TeleportManager());
+        SkillHost(toggle, SkillID.NutOfVines, new NutOfVinesManager());
     }
 
     /// <summary>A hidden host under the switch for one manager, named after its type, taking its skill's kind of input.</summary>

@@ -216,30 +216,6 @@ public static class CreatureArt
 
     // ---------- vines ----------
 
-    /// <summary>A tangle of leafy vines to lay over a block; drawn sliced to the block's size.</summary>
-    public static Sprite VineOverlay()
-    {
-        var p = new Painter(64, 64);
-        var stem = Rgba.Hex(0x2f6a24);
-        for (int k = 0; k < 5; k++)
-        {
-            float x0 = 4 + k * 14;
-            for (int y = 0; y < 64; y += 2)
-            {
-                float x = x0 + MathF.Sin((y + k * 9) * 0.18f) * 5;
-                p.Circle(x, y, 2.2f, stem);
-            }
-        }
-        for (int i = 0; i < 14; i++)
-        {
-            float x = Painter.Noise(i, 3, 11) * 60 + 2, y = Painter.Noise(i, 5, 13) * 60 + 2;
-            p.Ellipse(x, y, 6, 3.5f, Ink);
-            p.Ellipse(x, y, 4.8f, 2.4f, Rgba.Hex(0x5cb444));
-            p.Ellipse(x - 1, y - 1, 2.4f, 1f, Rgba.Hex(0x9ae07a));
-        }
-        return Done("VineOverlay", p, 32f, new Vector2(32, 32));
-    }
-
     /// <summary>The magic nut: a brown acorn with a green glow.</summary>
     public static Sprite Nut()
     {

@@ -103,6 +103,7 @@ public class SkillsToggle : Singleton<SkillsToggle>
             case SkillID.MonsterPlant: return Live(MonsterPlantManager.instance);
             case SkillID.Worm: return Live(WormManager.instance);
             case SkillID.TeleportGate: return Live(TeleportManager.instance);
+            case SkillID.NutOfVines: return Live(NutOfVinesManager.instance);
             default:
                 return UnavailableSkillManager.Serving(id);
         }
