@@ -42,12 +42,18 @@ public static partial class BricktownScene
         Art("PortalIn", () => CreatureArt.Portal(false));
         Art("PortalOut", () => CreatureArt.Portal(true));
         Art("Nut", CreatureArt.Nut);
+        Art("DanceHead", CreatureArt.DanceHead);
+        Art("DanceBody", CreatureArt.DanceBody);
         Art("VineRoot", CreatureArt.Root);
 
         Skill(store, PrefabsSkillName.MonsterPlant, BuildMonsterPlant);
         Skill(store, PrefabsSkillName.Dragon, BuildDragon);
         Skill(store, PrefabsSkillName.TeleportGate, BuildTeleportGate);
         Skill(store, PrefabsSkillName.NutOfVines, BuildNutOfVines);
+        Skill(store, PrefabsSkillName.DragonDance, BuildDragonDance);
+        Explosion(store, PrefabsExplodeEffectName.DragonDancePortal, BuildDancePortal);
+        Explosion(store, PrefabsExplodeEffectName.DragonDancePortalColapse,
+            () => BuildFlash("DragonDancePortalColapse", new Color(1f, 0.85f, 0.4f), new Color(0.9f, 0.25f, 0.1f), 2.5f));
         store.RegisterTemplate(WormManager.TemplatePath, BuildWorm);
         store.RegisterTemplate(WormSegmentPath, BuildWormSegment);
         store.RegisterTemplate(WormHeadPath, BuildWormHead);
@@ -283,6 +289,51 @@ public static partial class BricktownScene
         }
         Bone(root.Transform, "mainSprite", Vector2.Zero, "Nut", BombSortingOrder - 1);
         root.AddComponent<NutOfVines>();
+        return root;
+    }
+
+    // ---------- dragon dance ----------
+
+    public const int DanceParts = 16;
+    // the head's y scale sets the body's spacing (20 history samples of 0.001 each per part and unit of
+    // scale); its pictures and parts undo it so they show at their own size
+    public const float DanceStretch = 60f;
+
+    private static GameObject BuildDragonDance()
+    {
+        var root = new GameObject("DragonDance") { Layer = Layer(TagAndLayer.weapon) };
+        root.Transform.LocalScale = new Vector3(1f, DanceStretch, 1f);
+        var rb = Kinematic(root);
+        rb.GravityScale = 0f;
+        var hull = root.AddComponent<BoxCollider2D>();
+        hull.Size = new Vector2(4f, 3f / DanceStretch);
+        var undo = new Vector3(1f, 1f / DanceStretch, 1f);
+        for (int i = 0; i < DanceParts; i++)
+        {
+            float s = 1f - 0.4f * i / DanceParts;
+            var part = Bone(root.Transform, "part" + i, Vector2.Zero, "DanceBody", BombSortingOrder + 2 + DanceParts - i);
+            part.Transform.LocalScale = new Vector3(s, s / DanceStretch, 1f);
+        }
+        var head = Bone(root.Transform, "head", Vector2.Zero, "DanceHead", BombSortingOrder + 4 + DanceParts);
+        head.Transform.LocalScale = undo;
+        var follow = Bone(root.Transform, "follow", Vector2.Zero);
+        follow.Transform.LocalScale = undo;
+        var mover = root.AddComponent<DragonMoveController>();
+        mover.minSpeed = 32f;
+        mover.rotateSpeed = 420f;
+        mover.maxChildIgnore = 2;
+        mover.trTarget = follow.Transform;
+        root.AddComponent<DragonDance>();
+        return root;
+    }
+
+    private static GameObject BuildDancePortal()
+    {
+        var root = new GameObject("DragonDancePortal");
+        var axis = Bone(root.Transform, "axis", Vector2.Zero, "PortalOut", BombSortingOrder);
+        axis.Transform.LocalScale = new Vector3(2.2f, 2.2f, 1f);
+        axis.AddComponent<Disasters.Spinner>().degreesPerSecond = 200f;
+        Bone(root.Transform, "core", Vector2.Zero);
         return root;
     }
 }

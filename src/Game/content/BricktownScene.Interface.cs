@@ -90,6 +90,8 @@ public static partial class BricktownScene
         SkillHost(toggle, SkillID.Worm, new WormManager());
         SkillHost(toggle, SkillID.TeleportGate, new TeleportManager());
         SkillHost(toggle, SkillID.NutOfVines, new NutOfVinesManager());
+        SkillHost(toggle, SkillID.CruiseMissile, new CruiseMissileManager());
+        SkillHost(toggle, SkillID.DragonDance, new DragonDanceManager());
     }
 
     /// <summary>A hidden host under the switch for one manager, named after its type, taking its skill's kind of input.</summary>

@@ -214,6 +214,40 @@ public static class CreatureArt
         return Done(exit ? "PortalOut" : "PortalIn", p, 24f, new Vector2(64, 64));
     }
 
+    // ---------- dragon dance ----------
+
+    /// <summary>The festival dragon's head, facing right: red with a golden mane and whiskers; centred.</summary>
+    public static Sprite DanceHead()
+    {
+        var p = new Painter(120, 96);
+        p.Poly(Ink, 6, 20, 30, 2, 60, 14, 70, 8, 78, 20, 116, 40, 114, 62, 80, 76, 40, 92, 8, 74);
+        p.Poly(Rgba.Hex(0xffc23a), 10, 24, 30, 7, 56, 18, 12, 70);
+        p.Poly(Rgba.Hex(0xd8282a), 30, 26, 74, 22, 110, 42, 108, 58, 78, 70, 40, 84, 22, 64);
+        p.Poly(Rgba.Hex(0xf25a48), 36, 30, 72, 27, 100, 40, 40, 46);
+        p.Circle(70, 38, 8, Ink);
+        p.Circle(70, 38, 6, Rgba.Hex(0xffffff));
+        p.Circle(72, 38, 3, Ink);
+        p.Poly(Rgba.Hex(0xfff4dc), 86, 60, 92, 60, 89, 68);
+        p.Poly(Rgba.Hex(0xfff4dc), 96, 58, 102, 58, 99, 66);
+        p.Line(104, 50, 118, 84, 2.5f, Rgba.Hex(0xffd84a));
+        p.Line(96, 64, 104, 94, 2.5f, Rgba.Hex(0xffd84a));
+        p.Poly(Ink, 44, 18, 40, 0, 56, 14);
+        return Done("DanceHead", p, 22f, new Vector2(60, 48));
+    }
+
+    /// <summary>One body piece: a red scale disc with a golden fin on its back; centred.</summary>
+    public static Sprite DanceBody()
+    {
+        var p = new Painter(64, 72);
+        p.Poly(Ink, 14, 18, 32, 0, 50, 18);
+        p.Poly(Rgba.Hex(0xffc23a), 19, 18, 32, 5, 45, 18);
+        p.Circle(32, 42, 28, Ink);
+        p.Circle(32, 42, 24, Rgba.Hex(0xd8282a));
+        for (int i = 0; i < 3; i++) p.Ring(32, 34 + i * 9, 9, 2, Rgba.Hex(0xffb02a));
+        p.Ellipse(32, 58, 18, 6, Rgba.Hex(0xffd86a));
+        return Done("DanceBody", p, 22f, new Vector2(32, 42));
+    }
+
     // ---------- vines ----------
 
     /// <summary>The magic nut: a brown acorn with a green glow.</summary>

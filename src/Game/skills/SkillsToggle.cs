@@ -104,6 +104,8 @@ public class SkillsToggle : Singleton<SkillsToggle>
             case SkillID.Worm: return Live(WormManager.instance);
             case SkillID.TeleportGate: return Live(TeleportManager.instance);
             case SkillID.NutOfVines: return Live(NutOfVinesManager.instance);
+            case SkillID.CruiseMissile: return Live(CruiseMissileManager.instance);
+            case SkillID.DragonDance: return Live(DragonDanceManager.instance);
             default:
                 return UnavailableSkillManager.Serving(id);
         }
