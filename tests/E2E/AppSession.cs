@@ -120,6 +120,16 @@ public sealed class AppSession : IDisposable
         Run("xdotool", "click 1");
     }
 
+    /// <summary>Presses at the first point, moves through the others about 20 ms apart, and releases at the last.</summary>
+    public void Drag(params (int x, int y)[] points)
+    {
+        var id = Run("xdotool", "search --sync --name Bricktown").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var args = new System.Text.StringBuilder($"mousemove --window {id} --sync {points[0].x} {points[0].y} mousedown 1");
+        foreach (var (x, y) in points.Skip(1)) args.Append($" mousemove --window {id} {x} {y} sleep 0.02");
+        args.Append(" mouseup 1");
+        Run("xdotool", args.ToString());
+    }
+
     private void MoveTo(int x, int y)
     {
         var id = Run("xdotool", "search --sync --name Bricktown").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
