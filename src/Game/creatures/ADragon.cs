@@ -49,8 +49,7 @@ public sealed class ADragon : VehicleBase
     public bool isFiring, isBurningGround;
     public float lastTimeBurningPhysic;
 
-    private SpriteRenderer[] _pictures = Array.Empty<SpriteRenderer>();
-    private int[] _baseOrders = Array.Empty<int>();
+    private LayeredPictures? _pictures;
     private Action? _onArrived;
     private readonly WaitForSeconds _growTime = new(BreathGrowTime);
 
@@ -65,18 +64,14 @@ public sealed class ADragon : VehicleBase
         if (groundLayerMask == -1) groundLayerMask = TagAndLayer.GetMask(TagAndLayer.groundLayerMask);
         if (bulletHitLayerMask == -1) bulletHitLayerMask = TagAndLayer.GetBulletHitLayer();
         if (fireCanHitLayerMask == -1) fireCanHitLayerMask = TagAndLayer.GetFireCanHitLayers();
-        if (skeleton != null)
-        {
-            _pictures = skeleton.GameObject.GetComponentsInChildren<SpriteRenderer>().ToArray();
-            _baseOrders = _pictures.Select(p => p.SortingOrder).ToArray();
-        }
+        _pictures = new LayeredPictures(skeleton);
     }
 
     /// <summary>Later dragons draw over earlier ones.</summary>
     public override void InitIndex()
     {
         base.InitIndex();
-        for (int i = 0; i < _pictures.Length; i++) _pictures[i].SortingOrder = _baseOrders[i] + (objectIndex % 64) * 8;
+        _pictures?.SetIndex(objectIndex % 64);
     }
 
     protected override void OnEnable()

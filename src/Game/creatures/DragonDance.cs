@@ -18,7 +18,7 @@ namespace Bricktown.Game.Creatures;
 /// drawn route at 30 units a second, sweeping blocks aside; 4 to 5 s after the start it fades and is
 /// destroyed 2 s later, finished or not. A map load destroys it at once.
 /// </summary>
-public sealed class DragonDance : Component
+public sealed class DragonDance : LeavesOnMapLoad
 {
     public const float PortalLife = 2.8f;
     public const float FadeTime = 1.5f;
@@ -30,22 +30,12 @@ public sealed class DragonDance : Component
     public SpriteRenderer[] dragonSprite = Array.Empty<SpriteRenderer>();
 
     private readonly WaitForSeconds _portalLife = new(PortalLife), _leave = new(4f), _afterFade = new(AfterFade);
-    private MainGame? _game;
-    private bool _subscribed;
 
     protected override void Awake()
     {
         follow = VoskFunction.FindFirstChildWithName(Transform, "follow");
         follow?.GameObject.SetActive(false);
         dragonSprite = GameObject.GetComponentsInChildren<SpriteRenderer>().Where(r => r.GameObject.ActiveInHierarchy).ToArray();
-    }
-
-    protected override void Start()
-    {
-        if (!MainGame.HasLiveInstance) return;
-        _game = MainGame.instance!;
-        _game.onLoadMapEvent += DestroyThis;
-        _subscribed = true;
     }
 
     protected override void OnDisable()
@@ -126,17 +116,8 @@ public sealed class DragonDance : Component
         DestroyThis();
     }
 
-    public void DestroyThis()
+    protected override void OnLeave()
     {
-        if (_subscribed && _game != null && EngineObject.Exists(_game)) _game.onLoadMapEvent -= DestroyThis;
-        _subscribed = false;
-        if (EngineObject.Exists(GameObject)) Destroy(GameObject);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_subscribed && _game != null && EngineObject.Exists(_game)) _game.onLoadMapEvent -= DestroyThis;
-        _subscribed = false;
         if (follow != null) Tween.Kill(follow);
         foreach (var sr in dragonSprite) if (EngineObject.Exists(sr)) Tween.Kill(sr);
     }

@@ -36,8 +36,7 @@ public sealed class MonsterPlant : Component
     public Rigidbody2D? rb2;
 
     private readonly WaitForSeconds _rise = new(RiseTime), _idle = new(2f), _bite = new(1f), _turn = new(0.3f), _close = new(1f);
-    private SpriteRenderer[] _pictures = Array.Empty<SpriteRenderer>();
-    private int[] _baseOrders = Array.Empty<int>();
+    private LayeredPictures? _pictures;
 
     protected override void Awake()
     {
@@ -46,11 +45,7 @@ public sealed class MonsterPlant : Component
         headOfMonsterPlant = mouth?.GameObject.GetComponent<HeadOfMonsterPlant>();
         headCollider = VoskFunction.FindFirstChildWithName(Transform, "head3")?.GameObject.GetComponent<Collider2D>();
         rb2 = GetComponent<Rigidbody2D>();
-        if (skeleton != null)
-        {
-            _pictures = skeleton.GameObject.GetComponentsInChildren<SpriteRenderer>().ToArray();
-            _baseOrders = _pictures.Select(p => p.SortingOrder).ToArray();
-        }
+        _pictures = new LayeredPictures(skeleton);
     }
 
     protected override void OnDisable()
@@ -66,7 +61,7 @@ public sealed class MonsterPlant : Component
         MunitionSounds.Play(audioEnum.MonsterPlant);
         var s = Transform.LocalScale;
         Transform.LocalScale = new Vector3(s.X * VoskFunction.GetNegativeOrPositiveNumber(), s.Y, s.Z);
-        SetSortingOrder(objectIndex);
+        _pictures?.SetIndex(objectIndex);
         objectIndex++;
         if (headCollider != null) headCollider.Enabled = true;
         headOfMonsterPlant?.HideMounthCollider();
@@ -107,12 +102,6 @@ public sealed class MonsterPlant : Component
     {
         PlayAtk();
         MunitionSounds.Play(audioEnum.MonsterPlantAttack);
-    }
-
-    // the plant keeps its parts' own layering above a base that rises with each new plant
-    private void SetSortingOrder(int index)
-    {
-        for (int i = 0; i < _pictures.Length; i++) _pictures[i].SortingOrder = _baseOrders[i] + index * 8;
     }
 
     private void PlayIdle() => skeleton?.Play("idle", loop: true);

@@ -17,7 +17,7 @@ namespace Bricktown.Game.Creatures;
 /// times and dives away, then destroys itself (about 15 to 16 s). Its head chases the child "prey",
 /// which one chain of tweens moves; a map load removes the worm at once.
 /// </summary>
-public sealed class Worm : Component
+public sealed class Worm : LeavesOnMapLoad
 {
     public const float StartDepth = -120f;
     public const float DiveDepth = -200f;
@@ -27,18 +27,8 @@ public sealed class Worm : Component
     public Vector2 attackPos;
     public bool isAttackLeft;
     private float _dustTime;
-    private bool _subscribed;
-    private MainGame? _game;
 
     protected override void Awake() => prey = VoskFunction.FindFirstChildWithName(Transform, "prey");
-
-    protected override void Start()
-    {
-        if (!MainGame.HasLiveInstance) return;
-        _game = MainGame.instance!;
-        _game.onLoadMapEvent += DestroyThis;
-        _subscribed = true;
-    }
 
     public void AttackThis(Vector2 at)
     {
@@ -109,17 +99,8 @@ public sealed class Worm : Component
         if (UIMenu.effectIsOn) DisasterServices.ShowBuildingEffect(PrefabsBuildingEffectName.DirtFromBuildingBreak3, at);
     }
 
-    public void DestroyThis()
+    protected override void OnLeave()
     {
-        if (_subscribed && _game != null && EngineObject.Exists(_game)) _game.onLoadMapEvent -= DestroyThis;
-        _subscribed = false;
-        if (EngineObject.Exists(GameObject)) Destroy(GameObject);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_subscribed && _game != null && EngineObject.Exists(_game)) _game.onLoadMapEvent -= DestroyThis;
-        _subscribed = false;
         Tween.Kill(Transform);
         if (prey != null) Tween.Kill(prey);
     }
