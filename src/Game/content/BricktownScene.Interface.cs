@@ -64,6 +64,10 @@ public static partial class BricktownScene
         SkillHost(toggle, SkillID.Yo_Yo, new DropYoYo());
         SkillHost(toggle, SkillID.GravityWeapon, new GravityEffectManager());
         SkillHost(toggle, SkillID.Tank, new TankManager());
+
+        // the titan droppers
+        SkillHost(toggle, SkillID.ClockMan, new Titans.ClockManDrop());
+        SkillHost(toggle, SkillID.TitanDrillMan, new Titans.DrillManDrop());
     }
 
     /// <summary>A hidden host under the switch for one manager, named after its type, taking its skill's kind of input.</summary>

@@ -84,6 +84,8 @@ public class SkillsToggle : Singleton<SkillsToggle>
             case SkillID.Yo_Yo: return Live(DropYoYo.instance);
             case SkillID.GravityWeapon: return Live(GravityEffectManager.instance);
             case SkillID.Tank: return Live(TankManager.instance);
+            case SkillID.ClockMan: return Live(Titans.ClockManDrop.instance);
+            case SkillID.TitanDrillMan: return Live(Titans.DrillManDrop.instance);
             default:
                 return UnavailableSkillManager.Serving(id);
         }
