@@ -30,6 +30,22 @@ public abstract class TitanDropper<T> : SkillManagerBase<T> where T : TitanDropp
         if (titanPrefab == null) GameObject.Runtime.Log.Error("titan template missing: " + TemplatePath);
     }
 
+    // how far the tallest titan reaches above its root, and the top wall's clearance below its line
+    public const float TitanHeadroom = 10f;
+    public const float TopWallClearance = 2.5f;
+
+    /// <summary>
+    /// The start height above the view, but below the map's top wall while it stands: every body
+    /// layer collides with the walls, so a titan dropped above it would land on it.
+    /// </summary>
+    protected float StartY()
+    {
+        float y = MunitionsSpawn.TopY + StartHeight;
+        if (MainMap.HasLiveInstance && MainMap.instance!.topBorder is { } wall && wall.ActiveInHierarchy)
+            y = MathF.Min(y, MapBounds.topBorderPos.Y + TopWallClearance - TitanHeadroom);
+        return y;
+    }
+
     /// <summary>The titan dropped last, while it exists.</summary>
     public TitanBase? LastTitan { get; private set; }
 
@@ -38,7 +54,7 @@ public abstract class TitanDropper<T> : SkillManagerBase<T> where T : TitanDropp
         base.ReleaseSkill();
         if (titanPrefab == null) return;
         float x = MunitionsSpawn.ScreenToWorld(posClickUp).X;
-        var obj = GameObject.Instantiate(titanPrefab, new Vector3(x, MunitionsSpawn.TopY + StartHeight, 0f), 0f);
+        var obj = GameObject.Instantiate(titanPrefab, new Vector3(x, StartY(), 0f), 0f);
         var titan = obj.GetComponent<TitanBase>();
         if (titan == null)
         {

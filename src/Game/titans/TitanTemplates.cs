@@ -79,7 +79,7 @@ public static class TitanTemplates
         var rb = root.AddComponent<Rigidbody2D>();
         rb.Mass = 30f;
         rb.FreezeRotation = true;
-        rb.Drag = 0.6f;
+        rb.Drag = 0.1f;
         root.AddComponent<BoxCollider2D>().Size = plan.TrunkSize * 0.92f;
         Picture(root, "mainSprite", plan.Trunk, Vector2.Zero, TrunkOrder);
         var headCol = new GameObject("headCollider", root.Transform) { Layer = root.Layer, Tag = root.Tag };
@@ -157,7 +157,7 @@ public static class TitanTemplates
     private static void SetGait(TitanBase t)
     {
         // the head's pull keeps the trunk up; the feet press down while standing and lift while stepping
-        t.footForceOnFalling = -120f;
+        t.footForceOnFalling = -450f;
         t.footForceOnGround = -60f;
         t.moveForce = 180f;
         t.footForce1 = 230f;
