@@ -106,6 +106,8 @@ public static class SkillCatalog
         SkillID.C4 => "detonator",
         SkillID.A10Warthog or SkillID.C130Hercules or SkillID.AH64Apache or SkillID.KamikazeSkibidi or SkillID.DroneBomb => "plane",
         SkillID.CruiseMissile or SkillID.Hwasong12 or SkillID.rpg => "missile",
+        SkillID.ClockMan => "clock",
+        SkillID.TitanDrillMan => "drill",
         _ => categoryGlyph,
     };
 }
