@@ -52,15 +52,20 @@ public abstract class TitanDropper<T> : SkillManagerBase<T> where T : TitanDropp
     protected override void ReleaseSkill()
     {
         base.ReleaseSkill();
-        if (titanPrefab == null) return;
-        float x = MunitionsSpawn.ScreenToWorld(posClickUp).X;
+        DropAt(MunitionsSpawn.ScreenToWorld(posClickUp).X);
+    }
+
+    /// <summary>Drops a new titan above the world x and hands it the panel; null without a template.</summary>
+    public TitanBase? DropAt(float x)
+    {
+        if (titanPrefab == null) return null;
         var obj = GameObject.Instantiate(titanPrefab, new Vector3(x, StartY(), 0f), 0f);
         var titan = obj.GetComponent<TitanBase>();
         if (titan == null)
         {
             GameObject.Runtime.Log.Error("titan template has no titan: " + TemplatePath);
             Destroy(obj);
-            return;
+            return null;
         }
         LastTitan = titan;
         if (BaseUI<UIMain>.HasLiveInstance)
@@ -74,6 +79,7 @@ public abstract class TitanDropper<T> : SkillManagerBase<T> where T : TitanDropp
         if (BaseUI<UIMain>.HasLiveInstance) UIMain.instance!.HideMainUIInGame();
         if (SkillsToggle.HasLiveInstance) SkillsToggle.instance!.GameObject.SetActive(false);
         titan.SetUpInAppeart();
+        return titan;
     }
 }
 
