@@ -29,14 +29,16 @@ public static class TitanTemplates
     /// <summary>How one titan's body looks and weighs; the leg kit reads it.</summary>
     public sealed record BodyPlan(
         string Name, Sprite Trunk, Vector2 TrunkSize, Sprite Head, Vector2 HeadSize, Vector2 HeadAt,
-        Sprite Thigh, Sprite Shin, Sprite Foot, Sprite UpArm, Sprite LowArm, float Health);
+        Sprite Thigh, Sprite Shin, Sprite Foot, Sprite UpArm, Sprite LowArm, float Health, float Heft = TitanTemplates.Heft);
 
     // the kit's measures, in world units (the titan stands about 22 tall)
     public const float ThighLength = 5f, ShinLength = 5f, ArmUpper = 4f, ArmLower = 4f;
     private static readonly Vector2 Hip = new(0f, -3.2f);
     private static readonly Vector2 Shoulder = new(0.2f, 2.6f);
     private const float LegSpread = 0.5f;
-    // the head's pull against the body's weight (about 530): the legs carry the rest
+    // a titan outweighs a house's storey: every mass and force of the kit is scaled by this
+    public const float Heft = 8f;
+    // the head's pull against the body's weight (about 530 × heft): the legs carry the rest
     public const float HeadLift = 420f;
 
     public static void Register(ResourceStore store)
@@ -64,6 +66,7 @@ public static class TitanTemplates
     {
         public GameObject Root = null!;
         public GameObject LowArm2 = null!;
+        public float Heft = 1f;
         public readonly List<TitanPartCore> Parts = new();
     }
 
@@ -73,11 +76,11 @@ public static class TitanTemplates
     /// </summary>
     public static Body BuildBody(BodyPlan plan, Func<bool, TitanPartCore> part)
     {
-        var body = new Body();
+        var body = new Body { Heft = plan.Heft };
         var root = new GameObject(plan.Name) { Layer = Layer(TagAndLayer.humanLayerMask), Tag = TagAndLayer.titanTag };
         body.Root = root;
         var rb = root.AddComponent<Rigidbody2D>();
-        rb.Mass = 30f;
+        rb.Mass = 30f * plan.Heft;
         rb.FreezeRotation = true;
         rb.Drag = 0.1f;
         root.AddComponent<BoxCollider2D>().Size = plan.TrunkSize * 0.92f;
@@ -86,7 +89,7 @@ public static class TitanTemplates
         headCol.Transform.LocalPosition = new Vector3(plan.HeadAt, 0f);
         headCol.AddComponent<CircleCollider2D>().Radius = plan.HeadSize.X * 0.45f;
         Picture(root, "headSprite", plan.Head, plan.HeadAt, TrunkOrder + 1);
-        root.AddComponent(new ConstantForce2D { RelativeForce = new Vector2(0f, HeadLift) });
+        root.AddComponent(new ConstantForce2D { RelativeForce = new Vector2(0f, HeadLift * plan.Heft) });
 
         var rootRb = rb;
         for (int side = 1; side <= 2; side++)
@@ -113,7 +116,7 @@ public static class TitanTemplates
         hand.Transform.LocalPosition = new Vector3(Shoulder.X + 1f, Shoulder.Y - ArmUpper - ArmLower, 0f);
         var pull = low2.GameObject.AddComponent<TargetJoint2D>();
         pull.Anchor = new Vector2(0f, -ArmLower);
-        pull.MaxForce = 9000f;
+        pull.MaxForce = 9000f * plan.Heft;
         pull.Frequency = 4f;
         pull.DampingRatio = 0.8f;
         low2.GameObject.AddComponent(new TitanHandFollow { target = hand.Transform });
@@ -126,7 +129,7 @@ public static class TitanTemplates
         var go = new GameObject(name, root.Transform) { Layer = root.Layer, Tag = root.Tag };
         go.Transform.LocalPosition = new Vector3(at, 0f);
         var rb = go.AddComponent<Rigidbody2D>();
-        rb.Mass = mass;
+        rb.Mass = mass * body.Heft;
         rb.AngularDrag = 2f;
         var centre = footOffset != 0f ? new Vector2(footOffset, -size.Y / 2f) : new Vector2(0f, -size.Y / 2f);
         var col = go.AddComponent<BoxCollider2D>();
@@ -154,18 +157,18 @@ public static class TitanTemplates
         sr.SortingOrder = order;
     }
 
-    private static void SetGait(TitanBase t)
+    public static void SetGait(TitanBase t, float heft = Heft)
     {
         // the head's pull keeps the trunk up; the feet press down while standing and lift while stepping
-        t.footForceOnFalling = -450f;
-        t.footForceOnGround = -60f;
-        t.moveForce = 180f;
-        t.footForce1 = 230f;
-        t.footForce2 = -160f;
-        t.upLegForce1 = 520f;
-        t.upLegForce2 = -380f;
-        t.midLegForce1 = -160f;
-        t.midLegForce2 = 90f;
+        t.footForceOnFalling = -450f * heft;
+        t.footForceOnGround = -60f * heft;
+        t.moveForce = 180f * heft;
+        t.footForce1 = 230f * heft;
+        t.footForce2 = -160f * heft;
+        t.upLegForce1 = 520f * heft;
+        t.upLegForce2 = -380f * heft;
+        t.midLegForce1 = -160f * heft;
+        t.midLegForce2 = 90f * heft;
     }
 
     private static Sprite Art(string name) => Resources.LoadSprite(SpritePath + name) ?? throw new InvalidOperationException("no titan sprite " + name);

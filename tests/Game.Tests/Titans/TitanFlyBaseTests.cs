@@ -15,14 +15,14 @@ public class TitanFlyBaseTests
     private static TitanFlyBase Flyer(TitanFixture f)
     {
         var plan = new TitanTemplates.BodyPlan("Flyer", Sprite(), new Vector2(5f, 6.8f), Sprite(), new Vector2(5f, 5f), new Vector2(0f, 6f),
-            Sprite(), Sprite(), Sprite(), Sprite(), Sprite(), 300f);
+            Sprite(), Sprite(), Sprite(), Sprite(), Sprite(), 300f, Heft: 1f);
         f.Host.Runtime.Resources.RegisterTemplate("Object/TestFlyer", () =>
         {
             var body = TitanTemplates.BuildBody(plan, foot => foot ? new TitanFootPartBase() : new TitanPartBase());
             var engine = new GameObject("engineEffect", body.Root.Transform);
             engine.AddComponent(new ParticleSystem { PlayOnAwake = false, RateOverTime = 30f });
             var t = new TitanFlyBase();
-            t.footForceOnFalling = -450f; t.footForceOnGround = -60f; t.moveForce = 180f;
+            TitanTemplates.SetGait(t, 1f);
             body.Root.AddComponent(t);
             return body.Root;
         });
