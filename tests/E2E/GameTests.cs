@@ -14,14 +14,14 @@ public class GameTests
         Thread.Sleep(3000); // the opening cover lifts
         var menu = app.Screenshot("menu");
 
-        app.Click(400, 463); // "City 1"
+        app.QuickClick(400, 463); // "City 1", pressed and released at once
         app.WaitFor("map 1 loaded");
         Thread.Sleep(2500); // the overlay uncovers and the camera settles on the map's left end
         var city = app.Screenshot("city");
         Assert.True(Changed(menu, city, 0, 0, 1820, 1080) > 0.3, "loading a city did not change the picture");
 
         // the first run selects the GBU-57: a tap above the second house drops it
-        app.Click(860, 300);
+        app.QuickClick(860, 300);
         Thread.Sleep(4000);
         var after = app.Screenshot("after");
         Assert.True(Changed(city, after, 740, 640, 935, 1030) > 0.05, "the bomb left the house standing");

@@ -9,7 +9,7 @@ namespace Bricktown.Game.UI;
 /// widgets tint, a disc for rounded corners, a ring for the tap marker. Shapes are written in a
 /// square from -1 to 1, y up.
 /// </summary>
-public static class UiArt
+public static partial class UiArt
 {
     public const int IconSize = 128;
     private static readonly Dictionary<string, Sprite> s_cache = new();
@@ -150,10 +150,8 @@ public static class UiArt
         "bolt" => Bolt,
         "claw" => p => Claw(p),
         "robot" => p => Robot(p),
-        "clock" => p => Clock(p),
-        "drill" => p => Drill(Rot(p, -35f)),
         "flame" => p => MathF.Min(Circle(p, V(0f, -0.3f), 0.5f), Poly(p, V(-0.48f, -0.15f), V(0.48f, -0.15f), V(0.05f, 0.9f))),
-        _ => p => Circle(p, Vector2.Zero, 0.6f),
+        _ => SkillShape(name) ?? (p => Circle(p, Vector2.Zero, 0.6f)),
     };
 
     private static float MapShape(Vector2 p)
@@ -220,25 +218,6 @@ public static class UiArt
         float t3 = Circle(p, V(0.2f, 0.52f), 0.18f);
         float t4 = Circle(p, V(0.55f, 0.2f), 0.17f);
         return MathF.Min(pad, MathF.Min(MathF.Min(t1, t2), MathF.Min(t3, t4)));
-    }
-
-    private static float Clock(Vector2 p)
-    {
-        // a round face with its two hands cut out and a bell on top
-        float face = Ring(p, V(0f, -0.08f), 0.62f, 0.12f);
-        float disc = Circle(p, V(0f, -0.08f), 0.5f);
-        float hands = MathF.Min(Segment(p, V(0f, -0.08f), V(0f, 0.3f), 0.07f), Segment(p, V(0f, -0.08f), V(0.28f, -0.2f), 0.07f));
-        float bell = MathF.Min(Box(p, V(0f, 0.68f), V(0.1f, 0.1f)), Circle(p, V(0f, 0.86f), 0.12f));
-        return MathF.Min(MathF.Min(face, MathF.Max(disc, -hands)), bell);
-    }
-
-    private static float Drill(Vector2 p)
-    {
-        // a drill bit pointing down: a body, a cone and grooves cut across the cone
-        float body = Box(p, V(0f, 0.52f), V(0.3f, 0.3f), 0.06f);
-        float cone = Poly(p, V(-0.34f, 0.22f), V(0.34f, 0.22f), V(0f, -0.92f));
-        float grooves = MathF.Min(Segment(p, V(-0.3f, -0.05f), V(0.3f, 0.05f), 0.05f), Segment(p, V(-0.2f, -0.38f), V(0.2f, -0.3f), 0.05f));
-        return MathF.Min(body, MathF.Max(cone, -grooves));
     }
 
     private static float Robot(Vector2 p)
