@@ -30,18 +30,14 @@ public class ClockMan : TitanBase
     protected override void InitComponents()
     {
         base.InitComponents();
-        handMove = VoskFunction.FindFirstChildWithName(Transform, "handMove");
-        Up_Arm2 = VoskFunction.FindFirstChildWithName(Transform, "Up_Arm2");
-        bulletSpawn = VoskFunction.FindFirstChildWithName(Transform, "bulletSpawn");
-        spawnBulletEffect = VoskFunction.FindFirstChildWithName(Transform, "spawnBulletEffect")?.GameObject.GetComponent<ParticleSystem>();
-        GatheringForceEf = VoskFunction.FindFirstChildWithName(Transform, "GatheringForceEf")?.GameObject.GetComponent<ParticleSystem>();
+        handMove = Child("handMove");
+        Up_Arm2 = Child("Up_Arm2");
+        bulletSpawn = Child("bulletSpawn");
+        spawnBulletEffect = ChildComponent<ParticleSystem>("spawnBulletEffect");
+        GatheringForceEf = ChildComponent<ParticleSystem>("GatheringForceEf");
     }
 
-    protected override void StartMove()
-    {
-        base.StartMove();
-        TitanSounds.Play(audioEnum.TvmanAction);
-    }
+    protected override bool HasWalkSound => true;
 
     protected override void AttackWithJoystick()
     {

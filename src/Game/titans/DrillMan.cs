@@ -1,6 +1,5 @@
 using System.Numerics;
 using Bricktown.Engine.Scenes;
-using Bricktown.Game.Core;
 
 namespace Bricktown.Game.Titans;
 
@@ -20,17 +19,13 @@ public class DrillMan : TitanBase
     protected override void InitComponents()
     {
         base.InitComponents();
-        handMove = VoskFunction.FindFirstChildWithName(Transform, "handMove");
-        Up_Arm2 = VoskFunction.FindFirstChildWithName(Transform, "Up_Arm2");
-        drillHand = VoskFunction.FindFirstChildWithName(Transform, "DrillHand")?.GameObject.GetComponent<DrillPartBase>();
-        drillHead = VoskFunction.FindFirstChildWithName(Transform, "DrillHead")?.GameObject.GetComponent<DrillPartBase>();
+        handMove = Child("handMove");
+        Up_Arm2 = Child("Up_Arm2");
+        drillHand = ChildComponent<DrillPartBase>("DrillHand");
+        drillHead = ChildComponent<DrillPartBase>("DrillHead");
     }
 
-    protected override void StartMove()
-    {
-        base.StartMove();
-        TitanSounds.Play(audioEnum.TvmanAction);
-    }
+    protected override bool HasWalkSound => true;
 
     protected override void AttackWithJoystick()
     {

@@ -97,8 +97,7 @@ public class TitanBase : Component
         for (int i = 0; i < partsHj2.Length; i++) originalPartsHjPos[i] = partsHj2[i].Transform.LocalPosition;
     }
 
-    private ConstantForce2D? LegForce(string name) =>
-        VoskFunction.FindFirstChildWithName(Transform, name)?.GameObject.GetComponent<ConstantForce2D>();
+    private ConstantForce2D? LegForce(string name) => ChildComponent<ConstantForce2D>(name);
 
     // depth first, children in order, active ones only (the root carries no hinge of its own)
     private static void CollectHinges(Transform t, List<HingeJoint2D> into)
@@ -195,7 +194,16 @@ public class TitanBase : Component
     {
         isMove = true;
         StartSequence(Move());
+        if (HasWalkSound) TitanSounds.Play(audioEnum.TvmanAction);
     }
+
+    /// <summary>Titans whose walk starts with the screen-on bleeps.</summary>
+    protected virtual bool HasWalkSound => false;
+
+    /// <summary>A named node of this titan's tree (first found, breadth first).</summary>
+    protected Transform? Child(string name) => VoskFunction.FindFirstChildWithName(Transform, name);
+
+    protected T? ChildComponent<T>(string name) where T : class => Child(name)?.GameObject.GetComponent<T>();
 
     /// <summary>Ends the gait like the move stick's release.</summary>
     public void StopMove()

@@ -29,7 +29,7 @@ public class TitanFlyBase : TitanBase
     protected override void InitComponents()
     {
         base.InitComponents();
-        engineEffect = VoskFunction.FindFirstChildWithName(Transform, "engineEffect")?.GameObject.GetComponent<ParticleSystem>();
+        engineEffect = ChildComponent<ParticleSystem>("engineEffect");
         headRb2 = GetComponent<Rigidbody2D>();
     }
 

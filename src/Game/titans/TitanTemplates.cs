@@ -21,7 +21,6 @@ namespace Bricktown.Game.Titans;
 public static class TitanTemplates
 {
     public const string SpritePath = "Titans/Sprites/";
-    public const string DrillLoopClip = "DrillLoop";
 
     // sorting: back limbs behind the trunk, front limbs in front of it, effects above all
     private const int BackOrder = 44, TrunkOrder = 46, FrontOrder = 48, FxOrder = 62;
@@ -263,7 +262,7 @@ public static class TitanTemplates
         fx.Transform.LocalPosition = new Vector3(0f, -size.Y, 0f);
         Sparks(fx, burst: 0, rate: 45f, new Color(1f, 0.95f, 0.6f), new Color(1f, 0.5f, 0.1f), speed: 7f, size: 0.3f, life: 0.3f, looping: true, playOnAwake: false);
         var source = drill.AddComponent<AudioSource>();
-        source.Clip = Resources.LoadClip("AudioClip/" + DrillLoopClip);
+        source.Clip = Resources.LoadClip("AudioClip/" + Content.Sounds.TitanSoundRecipes.DrillLoop);
         source.Loop = true;
         source.Volume = 0.5f;
         drill.AddComponent<DrillOfTitan>();

@@ -253,13 +253,6 @@ public static class SoundRecipes
             for (int i = 0; i < notes.Length; i++) Add(s, Tone(notes[i], 0.12f, Waveform.Square, new Envelope(0.003f, 0f, 1f, 0.02f), 0.5f), i * 0.14f);
             return s;
         }),
-        ("DrillLoop", r =>
-        {
-            // a titan's drill: a buzzing motor with a grinding edge; whole cycles of 30 Hz, so the loop has no seam
-            var env = new Envelope(0f, 0f, 1f, 0f);
-            return Drive(Mix(Tone(90f, 1.0f, Waveform.Square, env, 0.35f), Tone(180f, 1.0f, Waveform.Triangle, env, 0.25f),
-                Noise(r, 1.0f, 2600f, 900f, env, 0.35f)), 1.6f);
-        }),
         ("TimeBomb", r =>
         {
             // the loop holds exactly two ticks that each die away before the next, so it repeats without a seam
