@@ -10,6 +10,8 @@ public interface ICameraShaker
     void ShakeByGBU_57Bomb();
     void ShakeByBombingC130();
     void ShakeByTimeBomb();
+    void ShakeByMiniLoudSpeakerBomb();
+    void ShakeHard();
 }
 
 /// <summary>Stamps a crater into the diggable ground.</summary>
@@ -40,6 +42,8 @@ public static class MunitionServices
         public void ShakeByGBU_57Bomb() => Cam?.ShakeByGBU_57Bomb();
         public void ShakeByBombingC130() => Cam?.ShakeByBombingC130();
         public void ShakeByTimeBomb() => Cam?.ShakeByTimeBomb();
+        public void ShakeByMiniLoudSpeakerBomb() => Cam?.ShakeByMiniLoudSpeakerBomb();
+        public void ShakeHard() => Cam?.ShakeHard();
         public void DigAHole(Vector2 pos, float size)
         {
             if (World.DigInGround.HasLiveInstance) World.DigInGround.instance!.DigAHole(pos, size);
