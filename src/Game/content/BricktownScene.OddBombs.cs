@@ -189,7 +189,11 @@ public static partial class BricktownScene
     private static GameObject BuildNoteBomb()
     {
         var root = new GameObject("MiniLoudSpeakerBomb") { Layer = Layer(TagAndLayer.bombLayerMask), Tag = TagAndLayer.bombTag };
-        root.AddComponent<Rigidbody2D>().Mass = 0.4f;
+        var body = root.AddComponent<Rigidbody2D>();
+        body.Mass = 0.4f;
+        // the throw is fast; drag spends it within a few units of the speaker
+        body.Drag = 4f;
+        body.GravityScale = 2.5f;
         var col = root.AddComponent<CircleCollider2D>();
         col.Radius = 0.35f;
         col.Bounciness = 0.6f;
@@ -206,7 +210,11 @@ public static partial class BricktownScene
     private static GameObject BuildPizzaBomb()
     {
         var root = new GameObject("PizzaBomba") { Layer = Layer(TagAndLayer.weapon) };
-        root.AddComponent<Rigidbody2D>().Mass = 2f;
+        var body = root.AddComponent<Rigidbody2D>();
+        body.Mass = 2f;
+        // heavy and damped: its kicks make short hops instead of leaving the view
+        body.GravityScale = 6f;
+        body.Drag = 0.4f;
         var col = root.AddComponent<CircleCollider2D>();
         col.Radius = 0.85f;
         col.Bounciness = 0.5f;
@@ -264,8 +272,8 @@ public static partial class BricktownScene
         var lift = pull.AddComponent<AreaEffector2D>();
         lift.UseGlobalAngle = true;
         lift.ForceAngle = 90f;
-        lift.ForceMagnitude = 900f;
-        lift.Drag = 1.5f;
+        lift.ForceMagnitude = 420f;
+        lift.Drag = 2f;
         pull.SetActive(false);
         var smash = Child("smash", root, new Vector2(0f, 2f));
         smash.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
@@ -275,10 +283,14 @@ public static partial class BricktownScene
         var blow = smash.AddComponent<PointEffector2D>();
         blow.ForceMagnitude = 9000f;
         smash.SetActive(false);
-        var beam = Beam(Child("LaserEffect", root), GravityViolet, 3.2f, EffectSortingOrder - 2);
-        beam.EndWidth = 5f;
-        beam.StartColor = GravityViolet.WithAlpha(0.35f);
-        beam.EndColor = new Color(0.85f, 0.75f, 1f, 0.8f);
+        // a translucent violet column with a thin glowing core
+        var beam = Beam(Child("LaserEffect", root), GravityViolet, 2.6f, EffectSortingOrder - 2);
+        beam.Blend = BlendMode.Alpha;
+        beam.EndWidth = 4.2f;
+        beam.StartColor = new Color(0.55f, 0.35f, 1f, 0.25f);
+        beam.EndColor = new Color(0.7f, 0.5f, 1f, 0.55f);
+        var core = Beam(Child("core", beam.GameObject), new Color(0.6f, 0.45f, 1f, 0.7f), 0.5f, EffectSortingOrder - 1);
+        core.EndWidth = 1.1f;
         beam.GameObject.SetActive(false);
 
         var source = Glow(root, "sourceEffect", 1f, burst: 0, life: (0.5f, 0.9f), speed: (0.5f, 2f), size: (1.5f, 3f),

@@ -28,6 +28,8 @@ public sealed class GravityEffect : Component, IGravityBeamEntry
 
     public Transform? pull, smash;
     public LineRenderer? laserEffect;
+    /// <summary>Optional glowing core drawn along the beam.</summary>
+    public LineRenderer? laserCore;
     public ParticleSystem? sourceEffect, powerEffect;
     public bool inRenovationProcess;
     public Vector2 size = new(14f, 60f);
@@ -46,6 +48,7 @@ public sealed class GravityEffect : Component, IGravityBeamEntry
         pull = VoskFunction.FindFirstChildWithName(Transform, "pull");
         smash = VoskFunction.FindFirstChildWithName(Transform, "smash");
         laserEffect = VoskFunction.FindFirstChildWithName(Transform, "LaserEffect")?.GameObject.GetComponent<LineRenderer>();
+        if (laserEffect != null) laserCore = VoskFunction.FindFirstChildWithName(laserEffect.Transform, "core")?.GameObject.GetComponent<LineRenderer>();
         sourceEffect = VoskFunction.FindFirstChildWithName(Transform, "sourceEffect")?.GameObject.GetComponent<ParticleSystem>();
         powerEffect = VoskFunction.FindFirstChildWithName(Transform, "powerEffect")?.GameObject.GetComponent<ParticleSystem>();
         if (pullableLayer == LayerMask.Everything) pullableLayer = TagAndLayer.GetPullableGravityWeaponLayers();
@@ -80,13 +83,15 @@ public sealed class GravityEffect : Component, IGravityBeamEntry
         craters = 0;
         float topY = CameraShake.HasLiveInstance ? CameraShake.instance!.GetTopPosButOriginalSize().Y : Transform.Position.Y + 80f;
         _top = new Vector3(Transform.Position.X, topY, 0f);
-        if (laserEffect != null)
+        var bottom = new Vector3(Transform.Position2 + new Vector2(0f, -20f), 0f);
+        foreach (var line in new[] { laserEffect, laserCore })
         {
-            laserEffect.PositionCount = 2;
-            laserEffect.SetPosition(0, _top);
-            laserEffect.SetPosition(1, new Vector3(Transform.Position2 + new Vector2(0f, -20f), 0f));
-            laserEffect.GameObject.SetActive(true);
+            if (line == null) continue;
+            line.PositionCount = 2;
+            line.SetPosition(0, _top);
+            line.SetPosition(1, bottom);
         }
+        laserEffect?.GameObject.SetActive(true);
         if (UIMenu.effectIsOn && sourceEffect != null)
         {
             sourceEffect.Transform.Position = _top;

@@ -122,7 +122,8 @@ public class C4Manager : SkillManagerBase<C4Manager>
             if (show && C4SkillButton != null && EngineObject.Exists(C4SkillButton))
             {
                 trigger.SizeDelta = C4SkillButton.Size;
-                trigger.ScreenPosition = C4SkillButton.ScreenPosition;
+                // centre on centre: the two buttons need not share a pivot
+                trigger.ScreenPosition += C4SkillButton.ScreenBounds.Center - trigger.ScreenBounds.Center;
             }
             trigger.GameObject.SetActive(show);
         }
