@@ -71,7 +71,6 @@ public sealed class MarinFireWork : GadgetBase<MarinFireWork>
     {
         triggerFireWork = false;
         remainFireWork = fireWorkInATurn;
-        deathBlasts = 0;
         fireWorkFake?.GameObject.SetActive(true);
         foreach (var t in fireWorksFake) t.GameObject.SetActive(true);
         Transform.Rotation = 0f;
@@ -127,6 +126,7 @@ public sealed class MarinFireWork : GadgetBase<MarinFireWork>
     public override void Dead()
     {
         base.Dead();
+        deathBlasts = 0;
         StartSequence(ExplodeWhenDead());
     }
 
