@@ -40,7 +40,7 @@ public sealed class GravityEffect : Component, IGravityBeamEntry
     private Vector3 _top;
     private Vector2 _crater;
     private readonly List<Collider2D> _found = new();
-    private readonly WaitForSeconds _lift = new(LiftTime), _drop = new(DropTime + AfterDrop), _smash = new(SmashTime), _rest = new(RestTime);
+    private readonly WaitForSeconds _lift = new(LiftTime), _drop = new(AfterDrop), _smash = new(SmashTime), _rest = new(RestTime);
     private Action? _onLanded;
 
     protected override void Awake()
@@ -118,6 +118,7 @@ public sealed class GravityEffect : Component, IGravityBeamEntry
             _crater = new Vector2(x, groundY);
             if (powerEffect != null) powerEffect.Transform.TweenMoveY(_crater.Y, DropTime).SetEase(Ease.InSine).OnComplete(_onLanded);
             else OnBallLanded();
+            // the ball lands (0.65 s) while the smash already comes at 0.5 s
             yield return _drop;
 
             pull?.GameObject.SetActive(false);
