@@ -20,7 +20,7 @@ public static partial class BricktownScene
     {
         new(1f, 0.3f, 0.3f), new(0.35f, 1f, 0.45f), new(0.4f, 0.65f, 1f), new(1f, 0.85f, 0.3f), new(0.85f, 0.45f, 1f),
     };
-    private static readonly Color LaserRed = new(1f, 0.25f, 0.2f), LaserCyan = new(0.35f, 0.95f, 1f), GravityViolet = new(0.65f, 0.45f, 1f);
+    private static readonly Color LaserRed = new(1f, 0.16f, 0.12f), LaserCyan = new(0.1f, 0.8f, 1f), GravityViolet = new(0.65f, 0.45f, 1f);
 
     private static void RegisterOddBombs(ResourceStore store)
     {
@@ -86,7 +86,7 @@ public static partial class BricktownScene
         line.StartWidth = width;
         line.EndWidth = width;
         line.Color = colour;
-        line.Blend = BlendMode.Additive;
+        // not additive: against the bright sky an added red or cyan washes out to white
         line.SortingOrder = order;
         return line;
     }
@@ -334,6 +334,8 @@ public static partial class BricktownScene
     private static GameObject BuildMothership()
     {
         var root = new GameObject("ToiletMotherShip");
+        // positions laid out for the painted size, grown with the pictures
+        static Vector2 K(float x, float y) => new Vector2(x, y) * OddBombArt.ShipScale;
         int parts = Layer(TagAndLayer.weapon);
         GameObject Part(string name, GameObject parent, Vector2 at, string sprite, int order, Vector2 box, Vector2 art = default)
         {
@@ -349,22 +351,22 @@ public static partial class BricktownScene
             return go;
         }
 
-        Part("engine", root, new Vector2(0f, -1f), "ShipEngine", BombSortingOrder + 2, new Vector2(6.8f, 1.6f));
-        var body1 = Part("body1", root, new Vector2(0f, 0f), "ShipBowl", BombSortingOrder + 1, new Vector2(4.8f, 3.2f), new Vector2(0f, 1.5f));
-        var body2 = Part("body2", body1, new Vector2(-0.4f, 3.1f), "ShipTank", BombSortingOrder, new Vector2(4f, 3f), new Vector2(0f, 1.5f));
-        var body3 = Part("body3", body2, new Vector2(0f, 3f), "ShipLid", BombSortingOrder + 1, new Vector2(4.3f, 0.7f), new Vector2(0f, 0.35f));
-        var headAxis = Child("headAxis", body3, new Vector2(0.2f, 0.6f));
-        var head = Part("head", headAxis, new Vector2(0f, 1.5f), "ShipHead", BombSortingOrder + 3, new Vector2(2.8f, 2.8f));
-        Child("headCenterPos", headAxis, new Vector2(0f, 1.4f));
-        var eye = Child("eyeLaser", head, new Vector2(0.65f, 0.05f));
+        Part("engine", root, K(0.0f, -1.0f), "ShipEngine", BombSortingOrder + 2, K(6.8f, 1.6f));
+        var body1 = Part("body1", root, K(0.0f, 0.0f), "ShipBowl", BombSortingOrder + 1, K(4.8f, 3.2f), K(0.0f, 1.5f));
+        var body2 = Part("body2", body1, K(-0.4f, 3.1f), "ShipTank", BombSortingOrder, K(4.0f, 3.0f), K(0.0f, 1.5f));
+        var body3 = Part("body3", body2, K(0.0f, 3.0f), "ShipLid", BombSortingOrder + 1, K(4.3f, 0.7f), K(0.0f, 0.35f));
+        var headAxis = Child("headAxis", body3, K(0.2f, 0.6f));
+        var head = Part("head", headAxis, K(0.0f, 1.5f), "ShipHead", BombSortingOrder + 3, K(2.8f, 2.8f));
+        Child("headCenterPos", headAxis, K(0.0f, 1.4f));
+        var eye = Child("eyeLaser", head, K(0.65f, 0.05f));
         Beam(eye, LaserRed, laserInEye, EffectSortingOrder + 4).EndWidth = 0.12f;
         eye.SetActive(false);
         BeamEnds(root, eye, "eyeLaserStartEffect", "eyeLaserEndEffect", LaserRed);
 
-        var gunAxis = Child("mainGunAxis", root, new Vector2(1.9f, 1.2f));
-        var gun = Part("gun", gunAxis, new Vector2(1.3f, 0f), "ShipGun", BombSortingOrder + 4, new Vector2(3.4f, 1.2f));
+        var gunAxis = Child("mainGunAxis", root, K(1.9f, 1.2f));
+        var gun = Part("gun", gunAxis, K(1.3f, 0.0f), "ShipGun", BombSortingOrder + 4, K(3.4f, 1.2f));
         Child("gunCenterPos", gunAxis, Vector2.Zero);
-        var gunLine = Child("gunLaser", gun, new Vector2(1.8f, 0f));
+        var gunLine = Child("gunLaser", gun, K(1.8f, 0.0f));
         Beam(gunLine, LaserCyan, laserInGun, EffectSortingOrder + 4).EndWidth = 0.15f;
         gunLine.SetActive(false);
         BeamEnds(root, gunLine, "gunLaserStartEffect", "gunLaserEndEffect", LaserCyan);

@@ -12,7 +12,10 @@ public static class OddBombArt
 {
     public const float PixelsPerUnit = 32f;
 
-    private static Sprite Make(string name, int w, int h, Action<Painter> draw, Vector2? pivot = null, int rim = 2)
+    /// <summary>The mothership is painted at the usual detail but drawn this much larger.</summary>
+    public const float ShipScale = 1.7f;
+
+    private static Sprite Make(string name, int w, int h, Action<Painter> draw, Vector2? pivot = null, int rim = 2, float scale = 1f)
     {
         var p = new Painter(w, h);
         draw(p);
@@ -20,8 +23,8 @@ public static class OddBombArt
         var t = new Texture(name, w, h);
         p.CopyTo(t, 0, 0);
         t.MarkChanged();
-        var s = Sprite.Whole(t, PixelsPerUnit, name);
-        return pivot is { } pv ? new Sprite(name, t, s.Rect, pv, PixelsPerUnit) : s;
+        var s = Sprite.Whole(t, PixelsPerUnit / scale, name);
+        return pivot is { } pv ? new Sprite(name, t, s.Rect, pv, PixelsPerUnit / scale) : s;
     }
 
     // ---------- fireworks ----------
@@ -120,7 +123,7 @@ public static class OddBombArt
         p.Ellipse(112, 26, 96, 14, Rgba.Hex(0xb8c3cc));
         for (int i = 0; i < 7; i++) p.Circle(28 + i * 28, 40, 5, Rgba.Hex(0x63e0ff));
         p.Ellipse(112, 54, 40, 8, Rgba.Hex(0x5c6670));
-    });
+    }, scale: ShipScale);
 
     /// <summary>The bowl: pivot low in its middle, where it sits on the saucer.</summary>
     public static Sprite ShipBowl() => Make("ShipBowl", 160, 112, p =>
@@ -130,7 +133,7 @@ public static class OddBombArt
         p.Poly(Rgba.Hex(0xf3f1ea), 4, 22, 156, 22, 124, 100, 36, 100);
         p.RoundRect(48, 92, 64, 20, 6, Rgba.Hex(0xe2e6ea));
         p.Ellipse(50, 50, 10, 24, new Rgba(255, 255, 255, 110));
-    });
+    }, scale: ShipScale);
 
     public static Sprite ShipTank() => Make("ShipTank", 132, 96, p =>
     {
@@ -138,13 +141,13 @@ public static class OddBombArt
         p.Rect(0, 0, 132, 10, Rgba.Hex(0xd8dde2));
         p.RoundRect(94, 22, 24, 10, 4, Rgba.Hex(0x8d99a6));
         p.Bevel(0, 0, 132, 96, 3);
-    });
+    }, scale: ShipScale);
 
     public static Sprite ShipLid() => Make("ShipLid", 140, 24, p =>
     {
         p.RoundRect(0, 0, 140, 24, 10, Rgba.Hex(0xe2e6ea));
         p.Rect(10, 16, 120, 4, Rgba.Hex(0xb8c3cc));
-    });
+    }, scale: ShipScale);
 
     public static Sprite ShipHead() => Make("ShipHead", 96, 96, p =>
     {
@@ -155,7 +158,7 @@ public static class OddBombArt
         p.Circle(70, 44, 2.5f, Rgba.Hex(0xfff2b0));
         p.Poly(Rgba.Hex(0x7a3a2a), 40, 72, 70, 70, 62, 80, 44, 80);
         p.Circle(30, 60, 6, new Rgba(230, 120, 120, 90));
-    });
+    }, scale: ShipScale);
 
     public static Sprite ShipGun() => Make("ShipGun", 112, 40, p =>
     {
@@ -163,5 +166,5 @@ public static class OddBombArt
         p.RoundRect(36, 12, 68, 16, 4, Rgba.Hex(0x8d99a6));
         p.RoundRect(98, 8, 14, 24, 3, Rgba.Hex(0x3e444b));
         p.Circle(18, 20, 6, Rgba.Hex(0x63e0ff));
-    });
+    }, scale: ShipScale);
 }
