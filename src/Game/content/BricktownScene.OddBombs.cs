@@ -158,14 +158,18 @@ public static partial class BricktownScene
     {
         var root = new GameObject("FireWorkExplode");
         var white = new Color(1f, 1f, 0.95f);
-        Glow(root, "flash", 1f, burst: 3, life: (0.12f, 0.2f), speed: (0f, 0.2f), size: (3.5f, 5f),
-            colours: new[] { (0f, white), (1f, colour) }, alpha: new[] { (0f, 0.9f), (1f, 0f) }, gravity: 0f, order: EffectSortingOrder + 3);
-        var stars = Glow(root, "stars", 1f, burst: 46, life: (0.9f, 1.5f), speed: (7f, 11f), size: (0.25f, 0.45f),
-            colours: new[] { (0f, white), (0.15f, colour), (1f, colour) }, alpha: new[] { (0f, 1f), (0.7f, 1f), (1f, 0f) }, gravity: 0.35f, order: EffectSortingOrder + 2);
+        var deep = new Color(colour.R * 0.75f, colour.G * 0.75f, colour.B * 0.75f);
+        Glow(root, "flash", 1f, burst: 2, life: (0.1f, 0.16f), speed: (0f, 0.2f), size: (2f, 3f),
+            colours: new[] { (0f, white), (1f, colour) }, alpha: new[] { (0f, 0.8f), (1f, 0f) }, gravity: 0f, order: EffectSortingOrder + 3);
+        // the stars are drawn over the sky, not added to it, so they keep their colour by day
+        var stars = Glow(root, "stars", 1f, burst: 46, life: (0.9f, 1.5f), speed: (7f, 11f), size: (0.3f, 0.5f),
+            colours: new[] { (0f, white), (0.12f, colour), (1f, deep) }, alpha: new[] { (0f, 1f), (0.7f, 1f), (1f, 0f) }, gravity: 0.35f, order: EffectSortingOrder + 2);
+        stars.Blend = BlendMode.Alpha;
         stars.Drag = 1.6f;
         stars.Radius = 0.1f;
-        var glitter = Glow(root, "glitter", 1f, burst: 30, life: (1.2f, 2f), speed: (2f, 6f), size: (0.12f, 0.2f),
-            colours: new[] { (0f, white), (1f, colour) }, alpha: new[] { (0f, 0f), (0.3f, 1f), (1f, 0f) }, gravity: 0.6f, order: EffectSortingOrder + 1);
+        var glitter = Glow(root, "glitter", 1f, burst: 30, life: (1.2f, 2f), speed: (2f, 6f), size: (0.16f, 0.26f),
+            colours: new[] { (0f, colour), (1f, white) }, alpha: new[] { (0f, 0f), (0.3f, 1f), (1f, 0f) }, gravity: 0.6f, order: EffectSortingOrder + 1);
+        glitter.Blend = BlendMode.Alpha;
         glitter.Drag = 1.2f;
         root.AddComponent<MunitionEffectAuto>();
         return root;
@@ -272,8 +276,9 @@ public static partial class BricktownScene
         var lift = pull.AddComponent<AreaEffector2D>();
         lift.UseGlobalAngle = true;
         lift.ForceAngle = 90f;
-        lift.ForceMagnitude = 420f;
-        lift.Drag = 2f;
+        // a force, not an acceleration: rubble floats up, heavy blocks barely rise; drag keeps both slow
+        lift.ForceMagnitude = 40f;
+        lift.Drag = 3f;
         pull.SetActive(false);
         var smash = Child("smash", root, new Vector2(0f, 2f));
         smash.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
@@ -281,7 +286,7 @@ public static partial class BricktownScene
         smashArea.Radius = 11f;
         smashArea.IsTrigger = true;
         var blow = smash.AddComponent<PointEffector2D>();
-        blow.ForceMagnitude = 9000f;
+        blow.ForceMagnitude = 600f;
         smash.SetActive(false);
         // a translucent violet column with a thin glowing core
         var beam = Beam(Child("LaserEffect", root), GravityViolet, 2.6f, EffectSortingOrder - 2);
