@@ -4,19 +4,7 @@ namespace Bricktown.E2E;
 [Collection("window")]
 public class C4Tests
 {
-    private static double Changed(Png a, Png b, int x0, int y0, int x1, int y1, int step = 3)
-    {
-        int changed = 0, total = 0;
-        for (int y = y0; y < y1; y += step)
-            for (int x = x0; x < x1; x += step)
-            {
-                var (r1, g1, b1, _) = a.At(x, y);
-                var (r2, g2, b2, _) = b.At(x, y);
-                total++;
-                if (Math.Abs(r1 - r2) + Math.Abs(g1 - g2) + Math.Abs(b1 - b2) > 60) changed++;
-            }
-        return total == 0 ? 0 : changed / (double)total;
-    }
+    private static double Changed(Png a, Png b, int x0, int y0, int x1, int y1) => GameTests.Changed(a, b, x0, y0, x1, y1);
 
     // the C4 button in the Explosives panel that the first run opens (second column, second row)
     private const int C4X = 397, C4Y = 399;

@@ -91,6 +91,18 @@ public static partial class BricktownScene
         return line;
     }
 
+    // a bouncing round body
+    private static void Ball(GameObject root, float mass, float drag, float gravity, float radius, float bounce)
+    {
+        var body = root.AddComponent<Rigidbody2D>();
+        body.Mass = mass;
+        body.Drag = drag;
+        body.GravityScale = gravity;
+        var col = root.AddComponent<CircleCollider2D>();
+        col.Radius = radius;
+        col.Bounciness = bounce;
+    }
+
     // a glowing particle system on its own child, drawn additively
     private static ParticleSystem Glow(GameObject root, string name, float k, int burst, (float, float) life, (float, float) speed, (float, float) size,
         (float, Color)[] colours, (float, float)[] alpha, float gravity, int order, string sprite = "SoftDot")
@@ -193,14 +205,8 @@ public static partial class BricktownScene
     private static GameObject BuildNoteBomb()
     {
         var root = new GameObject("MiniLoudSpeakerBomb") { Layer = Layer(TagAndLayer.bombLayerMask), Tag = TagAndLayer.bombTag };
-        var body = root.AddComponent<Rigidbody2D>();
-        body.Mass = 0.4f;
         // the throw is fast; drag spends it within a few units of the speaker
-        body.Drag = 4f;
-        body.GravityScale = 2.5f;
-        var col = root.AddComponent<CircleCollider2D>();
-        col.Radius = 0.35f;
-        col.Bounciness = 0.6f;
+        Ball(root, mass: 0.4f, drag: 4f, gravity: 2.5f, radius: 0.35f, bounce: 0.6f);
         var holder = Child("mainSpriteHolder", root);
         for (int i = 0; i < 3; i++) Picture(Child("note" + i, holder), "Note" + i, BombSortingOrder);
         root.AddComponent<MiniLoudSpeakerBomb>();
@@ -214,14 +220,8 @@ public static partial class BricktownScene
     private static GameObject BuildPizzaBomb()
     {
         var root = new GameObject("PizzaBomba") { Layer = Layer(TagAndLayer.weapon) };
-        var body = root.AddComponent<Rigidbody2D>();
-        body.Mass = 2f;
         // heavy and damped: its kicks make short hops instead of leaving the view
-        body.GravityScale = 6f;
-        body.Drag = 0.4f;
-        var col = root.AddComponent<CircleCollider2D>();
-        col.Radius = 0.85f;
-        col.Bounciness = 0.5f;
+        Ball(root, mass: 2f, drag: 0.4f, gravity: 6f, radius: 0.85f, bounce: 0.5f);
         Picture(Child("mainSprite", root), "Pizza", BombSortingOrder);
         var light = Child("flickerSprite", root);
         Picture(light, "PizzaLight", BombSortingOrder + 2).Blend = BlendMode.Additive;

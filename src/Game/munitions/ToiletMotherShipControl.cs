@@ -232,67 +232,52 @@ public sealed class ToiletMotherShipControl : Component, IMotherShipEntry
 
     public void GunLaserDame(Vector2 direction)
     {
-        laserHit = CastFrom(lastGunHitPos, direction, laserAttackDistance, laserHitLayer);
-        var origin = GunOrigin;
-        if (!laserHit)
-        {
-            var tip = origin + Mathf.SafeNormalize(direction) * laserAttackDistance;
-            if (gunLaser != null) SetLine(gunLaser, origin, tip);
-            if (gunLaserEndEffect != null) gunLaserEndEffect.Transform.Position = new Vector3(tip, 0f);
-            return;
-        }
-        var p = laserHit.Point;
-        if (gunLaser != null) SetLine(gunLaser, origin, p);
-        if (gunLaserEndEffect != null) gunLaserEndEffect.Transform.Position = new Vector3(p, 0f);
-        var hitObj = laserHit.Collider!.GameObject;
-        if (lastGunHit == null || !EngineObject.Exists(lastGunHit) || lastGunHit.GameObject != hitObj) lastGunHit = hitObj.GetComponent<ObjBase>();
-        if (lastGunHit != null)
-        {
-            lastGunHit.Damage(gunLaserDame);
-            lastGunHit.IAddVelocityForce(direction * gunLaserForce);
-            if (Time.TimeSinceStart > lastTimeGunLaserExplode + LaserExplodeGap)
-            {
-                lastTimeGunLaserExplode = Time.TimeSinceStart;
-                gunExplosions++;
-                LaserExplode(p);
-            }
-        }
-        lastGunHitPos = p;
+        int n = gunExplosions;
+        if (AttackStep(lastGunHitPos, direction, GunOrigin, false, gunLaser, gunLaserEndEffect, ref lastGunHit, ref lastTimeGunLaserExplode,
+                gunLaserDame, gunLaserForce, ref n, out var p) != null)
+            lastGunHitPos = p;
+        gunExplosions = n;
     }
 
     public void EyeLaserDame(Vector2 startPos, Vector2 direction) => EyeLaserDame(startPos, direction, 0);
 
     private void EyeLaserDame(Vector2 startPos, Vector2 direction, int gatePasses)
     {
-        laserHit = CastFrom(startPos, direction, laserAttackDistance, laserHitLayer);
-        var origin = EyeOrigin;
-        if (!laserHit)
-        {
-            var tip = startPos + Mathf.SafeNormalize(direction) * laserAttackDistance;
-            if (gatePasses == 0) tip = origin + Mathf.SafeNormalize(direction) * laserAttackDistance;
-            if (eyeLaser != null) SetLine(eyeLaser, origin, tip);
-            if (eyeLaserEndEffect != null) eyeLaserEndEffect.Transform.Position = new Vector3(tip, 0f);
-            return;
-        }
-        var p = laserHit.Point;
-        if (eyeLaser != null) SetLine(eyeLaser, origin, p);
-        if (eyeLaserEndEffect != null) eyeLaserEndEffect.Transform.Position = new Vector3(p, 0f);
-        var hitObj = laserHit.Collider!.GameObject;
-        if (lastEyeHit == null || !EngineObject.Exists(lastEyeHit) || lastEyeHit.GameObject != hitObj) lastEyeHit = hitObj.GetComponent<ObjBase>();
-        if (lastEyeHit != null)
-        {
-            lastEyeHit.Damage(eyeLaserDame);
-            lastEyeHit.IAddVelocityForce(direction * eyeLaserForce);
-            if (Time.TimeSinceStart > lastTimeEyeLaserExplode + LaserExplodeGap)
-            {
-                lastTimeEyeLaserExplode = Time.TimeSinceStart;
-                eyeExplosions++;
-                LaserExplode(p);
-            }
-        }
+        int n = eyeExplosions;
+        var hitObj = AttackStep(startPos, direction, EyeOrigin, gatePasses > 0, eyeLaser, eyeLaserEndEffect, ref lastEyeHit, ref lastTimeEyeLaserExplode,
+            eyeLaserDame, eyeLaserForce, ref n, out var p);
+        eyeExplosions = n;
+        if (hitObj == null) return;
         lastEyeHitPos = p;
         if (gatePasses < MaxGatePasses && hitObj.Tag == TagAndLayer.teleportGateTag && hitObj.GetComponent<ITeleportPortOut>() is { } port)
             EyeLaserDame(port.GetPortOut(), direction, gatePasses + 1);
+    }
+
+    // One damage step of a beam: its ray from start, the line drawn from the beam's origin to what it
+    // meets (or its full length), the target hurt and pushed, a laser explosion at most every 0.6 s.
+    // Returns what the ray met, with the point.
+    private GameObject? AttackStep(Vector2 start, Vector2 direction, Vector2 origin, bool tipFromStart, LineRenderer? line, ParticleSystem? end,
+        ref ObjBase? target, ref float lastExplode, float dame, float force, ref int explosions, out Vector2 p)
+    {
+        laserHit = CastFrom(start, direction, laserAttackDistance, laserHitLayer);
+        p = laserHit ? laserHit.Point : (tipFromStart ? start : origin) + Mathf.SafeNormalize(direction) * laserAttackDistance;
+        if (line != null) SetLine(line, origin, p);
+        if (end != null) end.Transform.Position = new Vector3(p, 0f);
+        if (!laserHit) return null;
+        var hitObj = laserHit.Collider!.GameObject;
+        if (target == null || !EngineObject.Exists(target) || target.GameObject != hitObj) target = hitObj.GetComponent<ObjBase>();
+        if (target != null)
+        {
+            target.Damage(dame);
+            target.IAddVelocityForce(direction * force);
+            if (Time.TimeSinceStart > lastExplode + LaserExplodeGap)
+            {
+                lastExplode = Time.TimeSinceStart;
+                explosions++;
+                LaserExplode(p);
+            }
+        }
+        return hitObj;
     }
 
     public void LaserExplode(Vector2 pos)
