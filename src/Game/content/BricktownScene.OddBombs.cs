@@ -221,7 +221,7 @@ public static partial class BricktownScene
     {
         var root = new GameObject("PizzaBomba") { Layer = Layer(TagAndLayer.weapon) };
         // heavy and damped: its kicks make short hops instead of leaving the view
-        Ball(root, mass: 2f, drag: 0.4f, gravity: 6f, radius: 0.85f, bounce: 0.5f);
+        Ball(root, mass: 2f, drag: 0.6f, gravity: 14f, radius: 0.85f, bounce: 0.5f);
         Picture(Child("mainSprite", root), "Pizza", BombSortingOrder);
         var light = Child("flickerSprite", root);
         Picture(light, "PizzaLight", BombSortingOrder + 2).Blend = BlendMode.Additive;
