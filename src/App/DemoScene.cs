@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bricktown.Engine;
 using Bricktown.Engine.Input;
+using Bricktown.Engine.Physics;
 using Bricktown.Engine.Rendering;
 using Bricktown.Engine.Scenes;
 using Bricktown.Engine.Tweens;
@@ -95,6 +96,8 @@ public static class DemoScene
         mcam.TargetTexture = new RenderTexture("magnifier", 256, 256);
         mcam.BackgroundColor = new Color(0.9f, 0.9f, 0.8f);
 
+        AddBodyShove(block);
+
         var hud = new GameObject("Overlay").AddComponent<DemoOverlay>();
         hud.Magnifier = mcam.TargetTexture;
         hud.Disc = disc;
@@ -104,6 +107,42 @@ public static class DemoScene
         BuildTail(disc);
         BuildLines();
         BuildGlows(disc);
+    }
+
+    // a kinematic column rises out of the ground through body-move tweens and shoves a stack of crates
+    private static void AddBodyShove(Sprite block)
+    {
+        var floor = new GameObject("ShoveFloor");
+        floor.Transform.Position = new Vector3(13, -0.5f, 0);
+        floor.AddComponent<BoxCollider2D>().Size = new Vector2(10, 1);
+        foreach (var x in new[] { 8.5f, 17.5f })
+        {
+            var wall = new GameObject("ShoveWall");
+            wall.Transform.Position = new Vector3(x, 2, 0);
+            wall.AddComponent<BoxCollider2D>().Size = new Vector2(1, 4);
+        }
+        for (int i = 0; i < 3; i++)
+        {
+            var crate = new GameObject($"Crate{i}");
+            crate.Transform.Position = new Vector3(12.4f + i * 0.1f, 0.5f + i * 1.02f, 0);
+            crate.AddComponent<Rigidbody2D>();
+            crate.AddComponent<BoxCollider2D>().Size = Vector2.One;
+            var sr = crate.AddComponent<SpriteRenderer>();
+            sr.Sprite = block;
+            sr.Color = new Color(0.55f, 0.4f, 0.25f);
+            sr.SortingOrder = 1;
+        }
+        var column = new GameObject("Column");
+        column.Transform.Position = new Vector3(12, -2f, 0);
+        column.Transform.LocalScale = new Vector3(0.8f, 4f, 1);
+        var body = column.AddComponent<Rigidbody2D>();
+        body.BodyType = RigidbodyType2D.Kinematic;
+        column.AddComponent<BoxCollider2D>().Size = Vector2.One;
+        var csr = column.AddComponent<SpriteRenderer>();
+        csr.Sprite = block;
+        csr.Color = new Color(0.6f, 0.85f, 0.95f);
+        csr.SortingOrder = -1;   // behind the ground picture while sunk
+        body.TweenMoveY(1.5f, 1.2f).SetEase(Ease.InOutSine).SetDelay(1f).SetLoops(-1, LoopType.Yoyo);
     }
 
     /// <summary>A helicopter whose rotors spin about y and x: they read as turning by their squash.</summary>

@@ -4,7 +4,7 @@ namespace Bricktown.E2E;
 [Collection("window")]
 public class C4Tests
 {
-    private static double Changed(Png a, Png b, int x0, int y0, int x1, int y1) => GameTests.Changed(a, b, x0, y0, x1, y1);
+    private static double Changed(Png a, Png b, int x0, int y0, int x1, int y1) => Png.Changed(a, b, x0, y0, x1, y1);
 
     // the C4 button in the Explosives panel that the first run opens (second column, second row)
     private const int C4X = 397, C4Y = 399;
