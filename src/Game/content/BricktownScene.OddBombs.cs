@@ -440,11 +440,11 @@ public static partial class BricktownScene
         var trail = root.AddComponent<TrailRenderer>();
         trail.Time = 0.3f;
         trail.MinVertexDistance = 0.3f;
-        trail.StartWidth = 1.4f;
+        trail.StartWidth = 1.2f;
         trail.EndWidth = 0f;
-        trail.StartColor = new Color(0.85f, 1f, 1f);
+        // drawn over the sky like the beams, so the blade stays cyan by day
+        trail.StartColor = new Color(0.55f, 0.95f, 1f);
         trail.EndColor = LaserCyan.WithAlpha(0f);
-        trail.Blend = BlendMode.Additive;
         trail.SortingOrder = EffectSortingOrder + 6;
         return root;
     }
@@ -467,7 +467,6 @@ public static partial class BricktownScene
         line.UseWorldSpace = true;
         line.StartWidth = line.EndWidth = 0.25f;
         line.Color = LaserCyan.WithAlpha(0.6f);
-        line.Blend = BlendMode.Additive;
         line.SortingOrder = EffectSortingOrder + 6;
     }
 }
