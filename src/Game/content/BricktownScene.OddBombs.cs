@@ -253,6 +253,7 @@ public static partial class BricktownScene
         rb.Mass = 40f;
         ball.AddComponent<CircleCollider2D>().Radius = 1.95f;
         ball.AddComponent<ConstantForce2D>();
+        ball.AddComponent<RopeJoint2D>();
         Picture(ball, "YoYoBall", BombSortingOrder);
         var line = Child("yoyoString", root).AddComponent<LineRenderer>();
         line.UseWorldSpace = true;

@@ -8,6 +8,7 @@ using Bricktown.Engine.Rendering;
 using Bricktown.Engine.Scenes;
 using Bricktown.Engine.Sequences;
 using Bricktown.Game.Core;
+using Bricktown.Game.World;
 
 namespace Bricktown.Game.Munitions;
 
@@ -34,6 +35,10 @@ public sealed class YoYo : Component, IDropStart
     public ConstantForce2D? yoyoBallCf2;
     public AudioSource? audioSource;
     public LineRenderer? yoyoString;
+    /// <summary>The string itself, when the template gives one: slack up to its length, so the ball swings and rolls.</summary>
+    public RopeJoint2D? yoyoRope;
+    /// <summary>Slack beyond the drop height, so the ball reaches the ground and can roll on it.</summary>
+    public const float RopeSlack = 4f, MinRope = 8f;
 
     /// <summary>Roll and sound starts this yo-yo made (for the player nothing; for checks).</summary>
     public int soundStarts { get; private set; }
@@ -43,6 +48,7 @@ public sealed class YoYo : Component, IDropStart
         var ball = VoskFunction.FindFirstChildWithName(Transform, "yoyoBall");
         yoyoBallRb2 = ball?.GameObject.GetComponent<Rigidbody2D>();
         yoyoBallCf2 = ball?.GameObject.GetComponent<ConstantForce2D>();
+        yoyoRope = ball?.GameObject.GetComponent<RopeJoint2D>();
         yoyoString = VoskFunction.FindFirstChildWithName(Transform, "yoyoString")?.GameObject.GetComponent<LineRenderer>();
         audioSource = GetComponent<AudioSource>();
         if (audioSource != null) audioSource.Volume = 1f;
@@ -52,6 +58,13 @@ public sealed class YoYo : Component, IDropStart
 
     public void SetStart()
     {
+        if (yoyoRope != null)
+        {
+            var at = Transform.Position2;
+            float ground = GroundLayer.HasLiveInstance ? GroundLayer.instance!.GetGroundYpos(at.X) : at.Y - 20f;
+            yoyoRope.ConnectedAnchor = at;
+            yoyoRope.MaxDistance = MathF.Max(MinRope, at.Y - ground + RopeSlack);
+        }
         StartSequence(RollAuto());
         StartSequence(RetrieveStringAuto());
         StartSequence(DestroyAfter10s());

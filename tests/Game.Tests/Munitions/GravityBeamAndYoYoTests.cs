@@ -121,6 +121,7 @@ public class GravityBeamAndYoYoTests
         {
             var yoyo = Drop(f, Vector2.Zero);
             yoyo.retrieveStringCountDown = 100f;  // no string pulls in the way
+            yoyo.yoyoRope!.MaxDistance = 200f;     // nor the string itself
             f.Host.StepSeconds(2.1f);
             Assert.Equal(5, YoYo.yoyoActiving);  // one start below the limit, the other not
             Assert.Equal(1, yoyo.soundStarts);
