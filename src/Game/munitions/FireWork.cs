@@ -35,9 +35,9 @@ public sealed class FireWork : BombBase
     private readonly WaitForSeconds _colliderOff = new(ColliderOffTime);
     private readonly WaitForSeconds _climbStart = new(0.15f);
 
-    /// <summary>One of the five coloured bursts, each as likely.</summary>
+    /// <summary>One of the five coloured bursts, each as likely (a look: drawn from the effects' stream).</summary>
     public static PrefabsExplodeEffectName GetRandomExplodeEffect() =>
-        PrefabsExplodeEffectName.FireWorkExplode1 + (Rng.Range(1, 6) - 1);
+        PrefabsExplodeEffectName.FireWorkExplode1 + (Rng.Fx.Range(1, 6) - 1);
 
     protected override void InitComponents()
     {

@@ -95,7 +95,7 @@ public sealed class MarinFireWork : GadgetBase<MarinFireWork>
             int r = remainFireWork--;
             if (r <= 0) yield break;
             if (k < fireWorksFake.Length) fireWorksFake[k++].GameObject.SetActive(false);
-            if (VoskFunction.GetRandom(50)) spawnEffect?.Play();
+            if (Rng.Fx.Range(0, 100) < 50) spawnEffect?.Play();
             rb2?.AddTorque(Rng.Range(240, 600) * VoskFunction.GetNegativeOrPositiveNumber());
             SpawnFireWork(false);
             if (withSound > 0)

@@ -49,7 +49,7 @@ public sealed class MiniLoudSpeakerBomb : BombBase
         if (mainSpriteList.Length > 0)
         {
             foreach (var t in mainSpriteList) t.GameObject.SetActive(false);
-            mainSpriteList[Rng.Range(0, mainSpriteList.Length)].GameObject.SetActive(true);
+            mainSpriteList[Rng.Fx.Range(0, mainSpriteList.Length)].GameObject.SetActive(true);
         }
         _fuse.Seconds = Rng.Range(4f, 5f);
         StartSequence(FuseAuto());

@@ -62,6 +62,25 @@ public class GravityBeamAndYoYoTests
         Assert.All(inside, o => Assert.NotEqual(0f, o.rb2!.AngularVelocity));
     }
 
+    // what one run's loosening decides for 60 blocks in the box: no-debris flags and spin directions
+    private static (bool noDebris, bool clockwise)[] Loosen()
+    {
+        using var f = new MunitionsFixture();
+        var blocks = Enumerable.Range(0, 60).Select(i => f.Obj(new Vector2(-4.5f + (i % 10), -25f + i / 10), type: RigidbodyType2D.Kinematic)).ToList();
+        f.Host.Step();
+        Beam(f, 0f);
+        return blocks.Select(b => (b.dontCreatePartWhenBreak, b.rb2!.AngularVelocity < 0f)).ToArray();
+    }
+
+    [Fact]
+    public void Loosening_draws_come_from_the_seeded_stream_about_five_in_six_leaving_no_debris()
+    {
+        var first = Loosen();
+        Assert.Equal(first, Loosen());
+        Assert.InRange(first.Count(x => x.noDebris), 40, 58);
+        Assert.InRange(first.Count(x => x.clockwise), 15, 45);
+    }
+
     [Fact]
     public void A_second_call_stops_the_running_cycle_and_starts_again_where_it_is_put()
     {
