@@ -11,6 +11,7 @@ public interface ICameraShaker
     void ShakeByBombingC130();
     void ShakeByTimeBomb();
     void ShakeByMiniLoudSpeakerBomb();
+    void ShakeByCruiseMissile();
     void ShakeHard();
 }
 
@@ -43,6 +44,7 @@ public static class MunitionServices
         public void ShakeByBombingC130() => Cam?.ShakeByBombingC130();
         public void ShakeByTimeBomb() => Cam?.ShakeByTimeBomb();
         public void ShakeByMiniLoudSpeakerBomb() => Cam?.ShakeByMiniLoudSpeakerBomb();
+        public void ShakeByCruiseMissile() => Cam?.ShakeByCruiseMissile();
         public void ShakeHard() => Cam?.ShakeHard();
         public void DigAHole(Vector2 pos, float size)
         {
@@ -63,6 +65,13 @@ public static class MunitionSounds
     public const audioEnum ClusterExplode = audioEnum.ClusterExplode;
     public const audioEnum GbuExplode = audioEnum.GbuExplode;
     public const audioEnum TimeBomb = audioEnum.TimeBomb;
+    public const audioEnum MissileFly = audioEnum.MissileFly;
+    public const audioEnum DroneBombFly = audioEnum.DroneBombFly;
+    public const audioEnum AH64ApacheFly = audioEnum.AH64ApacheFly;
+    public const audioEnum RocketArtillery = audioEnum.RocketArtillery;
+    public const audioEnum A10Fire = audioEnum.A10Fire;
+    public const audioEnum UFOMainGun = audioEnum.UFOMainGun;
+    public const audioEnum UFOSecondgun = audioEnum.UFOSecondgun;
 
     public static void Play(audioEnum id, float delay = 0f)
     {

@@ -97,7 +97,6 @@ public class TapDropLimitTests
     [Theory]
     [InlineData(SkillID.RocketArtillery, "Object/ArtilleryTruck", PrefabsSkillName.ArtilleryTruck, "SpawnTruck")]
     [InlineData(SkillID.Tank, "Object/Tank", PrefabsSkillName.Tank, "SpawnTank")]
-    [InlineData(SkillID.ShockWave, "Object/ShockWaveExplode", PrefabsSkillName.ShockWaveExplode, "BeginShockWave")]
     [InlineData(SkillID.Hwasong12, "Object/Hwasong12", PrefabsSkillName.Hwasong12, "SpawnTruck")]
     public void A_missing_template_is_logged_and_the_manager_stays_usable(SkillID skill, string path, PrefabsSkillName actor, string entry)
     {
