@@ -128,6 +128,6 @@ public static class MapBench
         double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
         Array.Sort(ms);
         table.Add($"titan walking{(fire ? " and firing" : "")}, map {map + 1}", ("frames", frames), ("p50 ms", ms[frames / 2]), ("p99 ms", ms[(int)(frames * 0.99)]),
-            ("bytes/frame", bytes), ("walked", titan.Transform.Position.X - x0));
+            ("bytes/frame", bytes), ("walked", titan.Transform.Position.X - x0), ("awake bodies", host.Runtime.Physics.AwakeBodyCount));
     }
 }
