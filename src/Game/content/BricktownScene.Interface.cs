@@ -77,6 +77,10 @@ public static partial class BricktownScene
         SkillHost(toggle, SkillID.Tornado, new TornadoManager());
         SkillHost(toggle, SkillID.Fire, new FireManager());
         SkillHost(toggle, SkillID.Quake, new QuakeManager());
+
+        // the titan droppers
+        SkillHost(toggle, SkillID.ClockMan, new Titans.ClockManDrop());
+        SkillHost(toggle, SkillID.TitanDrillMan, new Titans.DrillManDrop());
     }
 
     /// <summary>A hidden host under the switch for one manager, named after its type, taking its skill's kind of input.</summary>

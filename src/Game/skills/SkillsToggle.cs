@@ -95,6 +95,8 @@ public class SkillsToggle : Singleton<SkillsToggle>
             case SkillID.Tornado: return Live(TornadoManager.instance);
             case SkillID.Fire: return Live(FireManager.instance);
             case SkillID.Quake: return Live(QuakeManager.instance);
+            case SkillID.ClockMan: return Live(Titans.ClockManDrop.instance);
+            case SkillID.TitanDrillMan: return Live(Titans.DrillManDrop.instance);
             default:
                 return UnavailableSkillManager.Serving(id);
         }

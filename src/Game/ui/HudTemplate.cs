@@ -271,6 +271,7 @@ public static class HudTemplate
         stick.Handle = handle.Rect();
         stick.Radius = 110;
         stick.UseMoveKeys = useKeys;
+        stick.UseAimKeys = !useKeys;
     }
 
     // ---------- warning popup ----------
