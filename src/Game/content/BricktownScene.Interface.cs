@@ -63,6 +63,9 @@ public static partial class BricktownScene
         SkillHost(toggle, SkillID.Yo_Yo, new DropYoYo());
         SkillHost(toggle, SkillID.GravityWeapon, new GravityEffectManager());
         SkillHost(toggle, SkillID.Tank, new TankManager());
+        SkillHost(toggle, SkillID.ClickGun, new ClickGunSetUp());
+        SkillHost(toggle, SkillID.LightGun, new LightGunManager());
+        SkillHost(toggle, SkillID.rpg, new RPGManager());
     }
 
     /// <summary>A hidden host under the switch for one manager, named after its type, taking its skill's kind of input.</summary>
