@@ -90,6 +90,22 @@ public sealed class AppSession : IDisposable
         Run("xdotool", "mouseup 1");
     }
 
+    /// <summary>Presses at one point, moves to another in a few steps and releases there (a stroke).</summary>
+    public void Drag(int x0, int y0, int x1, int y1, int steps = 10)
+    {
+        var id = Run("xdotool", "search --sync --name Bricktown").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Run("xdotool", $"mousemove --window {id} --sync {x0} {y0}");
+        // a stroke must travel a few pixels within 85 ms of the press, or it counts as a hold
+        Run("xdotool", "mousedown 1");
+        for (int i = 1; i <= steps; i++)
+        {
+            Run("xdotool", $"mousemove --window {id} {x0 + (x1 - x0) * i / steps} {y0 + (y1 - y0) * i / steps}");
+            Thread.Sleep(30);
+        }
+        Thread.Sleep(120);
+        Run("xdotool", "mouseup 1");
+    }
+
     /// <summary>Turns the mouse wheel at a point: positive notches away from the player (button 4), negative towards (5).</summary>
     public void Wheel(int x, int y, int notches)
     {

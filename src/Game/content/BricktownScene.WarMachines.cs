@@ -22,6 +22,7 @@ public static partial class BricktownScene
     public const string WarMachineSpritePath = "WarMachines/Sprites/";
 
     private const int MachineOrder = 30;
+    private const float TurretScale = 1.5f;
 
     public static void RegisterWarMachineContent(ResourceStore store)
     {
@@ -358,6 +359,8 @@ public static partial class BricktownScene
     {
         // the base stays upright under the turning turret node
         var root = new GameObject(name) { Layer = Layer(TagAndLayer.gunLayerMask) };
+        // drawn larger than life so a turret reads among the buildings
+        root.Transform.LocalScale = new Vector3(TurretScale, TurretScale, 1f);
         var stand = Picture(root.Transform, "stand", baseSprite, new Vector2(0f, -0.5f), BombSortingOrder - 3);
         stand.GameObject.AddComponent<KeepUpright>();
         return root;
@@ -411,12 +414,12 @@ public static partial class BricktownScene
         rb.Mass = 1f;
         rb.GravityScale = 0.6f;
         var col = root.AddComponent<CircleCollider2D>();
-        col.Radius = 0.4f;
+        col.Radius = 0.6f;
         col.Bounciness = 0.9f;
         col.Friction = 0.1f;
         var art = new GameObject("mainSprite", root.Transform) { Layer = root.Layer }.AddComponent<SpriteRenderer>();
         art.Sprite = Resources.LoadSprite(WarMachineSpritePath + "LightBall");
-        art.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
+        art.Transform.LocalScale = new Vector3(1.25f, 1.25f, 1f);
         art.SortingOrder = BombSortingOrder;
         root.AddComponent<LightGunBullet>();
         return root;
