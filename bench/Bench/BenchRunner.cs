@@ -17,6 +17,7 @@ public static class BenchRunner
         ("physics", _ => PhysicsBench.Run(FindResultsDir())),
         ("maps", MapBench.Run),
         ("munitions", MunitionsBench.Run),
+        ("warmachines", WarMachineBench.Run),
     };
 
     public static int Run(string[] args)
