@@ -5,7 +5,7 @@ namespace Bricktown.E2E;
 public class GameTests
 {
     // Share of pixels in a rectangle (window pixels, top-left origin) that differ clearly between two shots.
-    private static double Changed(Png a, Png b, int x0, int y0, int x1, int y1, int step = 3)
+    internal static double Changed(Png a, Png b, int x0, int y0, int x1, int y1, int step = 3)
     {
         int changed = 0, total = 0;
         for (int y = y0; y < y1; y += step)

@@ -4,20 +4,7 @@ namespace Bricktown.E2E;
 [Collection("window")]
 public class WarMachineTests
 {
-    // Share of sampled pixels in a rectangle (window pixels, top-left origin) that differ clearly between two shots.
-    private static double Changed(Png a, Png b, int x0, int y0, int x1, int y1, int step = 3)
-    {
-        int changed = 0, total = 0;
-        for (int y = y0; y < y1; y += step)
-            for (int x = x0; x < x1; x += step)
-            {
-                var (r1, g1, b1, _) = a.At(x, y);
-                var (r2, g2, b2, _) = b.At(x, y);
-                total++;
-                if (Math.Abs(r1 - r2) + Math.Abs(g1 - g2) + Math.Abs(b1 - b2) > 60) changed++;
-            }
-        return total == 0 ? 0 : changed / (double)total;
-    }
+    private static double Changed(Png a, Png b, int x0, int y0, int x1, int y1) => GameTests.Changed(a, b, x0, y0, x1, y1);
 
     // the picker's tabs and buttons on the starting screen (window pixels)
     private const int TabX = 92, WeaponsTabY = 373, AircraftTabY = 482;

@@ -18,6 +18,8 @@ public class WarMachineTests
     private static MunitionsFixture Fixture()
     {
         var f = new MunitionsFixture();
+        // no camera rig: the view is centred on x = 0 whatever an earlier game left behind
+        CameraShake.mainCam = null;
         CameraShake.cameraHalfWidth = HalfWidth;
         TankManager.numberOfTank = 0;
         Tank.lastTimeReflectInAllTank = 0f;

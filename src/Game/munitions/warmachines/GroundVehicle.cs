@@ -66,7 +66,8 @@ public abstract class GroundVehicle : VehicleBase, IGroundFollowing
     {
         get
         {
-            var cam = CameraShake.mainCam is { } c && EngineObject.Exists(c) ? c : Camera.Main;
+            // the camera of this game only: a camera left from an earlier game does not count
+            var cam = CameraShake.mainCam is { } c && EngineObject.Exists(c) && c.GameObject.Runtime == Runtime.Current ? c : Camera.Main;
             return cam?.Transform.Position.X ?? 0f;
         }
     }
@@ -144,6 +145,20 @@ public abstract class GroundVehicle : VehicleBase, IGroundFollowing
         Tween.Kill(Transform);
         StopMoveAnimation();
         for (int i = 0; i < vehicleSprites.Length; i++) Tween.Kill(vehicleSprites[i]);
+    }
+
+    /// <summary>A wreck's two blasts where the machine stood: its own effect and a random explosion at unit scale.</summary>
+    protected void ShowDeathBlasts(PoolMgr.PrefabsExplodeEffectName own)
+    {
+        if (!PoolMgr.HasLiveInstance) return;
+        var pool = PoolMgr.instance!;
+        var at = Transform.Position with { Z = 0f };
+        var a = PoolMgr.SpawnPool(pool.GetExplodeEffect(own));
+        var b = PoolMgr.SpawnPool(pool.GetRandomExplodeEffect());
+        if (a != null) { a.Transform.Position = at; a.Transform.SetParent(pool.effectHolder, true); }
+        if (b != null) { b.Transform.Position = at; b.Transform.SetParent(pool.effectHolder, true); b.Transform.LocalScale = Vector3.One; }
+        a?.SetActive(true);
+        b?.SetActive(true);
     }
 
     // ---------- pushes ----------

@@ -137,23 +137,7 @@ public sealed class RocketArtilleryTruck : GroundVehicle, ITruckEntry
     }
 
     /// <summary>The wreck's two blasts show whatever the effects setting.</summary>
-    public void CreateArtileryDeadEffect()
-    {
-        if (!PoolMgr.HasLiveInstance) return;
-        var pool = PoolMgr.instance!;
-        var at = Transform.Position with { Z = 0f };
-        var a = PoolMgr.SpawnPool(pool.GetExplodeEffect(PrefabsExplodeEffectName.ArtilleryTruckDetruction));
-        var b = PoolMgr.SpawnPool(pool.GetRandomExplodeEffect());
-        foreach (var fx in new[] { a, b })
-        {
-            if (fx == null) continue;
-            fx.Transform.Position = at;
-            fx.Transform.SetParent(pool.effectHolder, true);
-        }
-        if (b != null) b.Transform.LocalScale = Vector3.One;
-        a?.SetActive(true);
-        b?.SetActive(true);
-    }
+    public void CreateArtileryDeadEffect() => ShowDeathBlasts(PrefabsExplodeEffectName.ArtilleryTruckDetruction);
 
     protected override void OnDisable()
     {

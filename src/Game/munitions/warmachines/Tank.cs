@@ -313,26 +313,15 @@ public sealed class Tank : GroundVehicle, ITankEntry
     public void CreateTankDeadEffect()
     {
         if (!PoolMgr.HasLiveInstance) return;
-        var pool = PoolMgr.instance!;
-        var at = Transform.Position with { Z = 0f };
         if (VoskFunction.GetRandom(50))
         {
-            var a = PoolMgr.SpawnPool(pool.GetExplodeEffect(PrefabsExplodeEffectName.TankDetruction));
-            var b = PoolMgr.SpawnPool(pool.GetRandomExplodeEffect());
-            foreach (var fx in new[] { a, b })
-            {
-                if (fx == null) continue;
-                fx.Transform.Position = at;
-                fx.Transform.SetParent(pool.effectHolder, true);
-            }
-            if (b != null) b.Transform.LocalScale = Vector3.One;
-            a?.SetActive(true);
-            b?.SetActive(true);
+            ShowDeathBlasts(PrefabsExplodeEffectName.TankDetruction);
             return;
         }
+        var pool = PoolMgr.instance!;
         var wreck = PoolMgr.SpawnPool(pool.GetSkillPrefabs(PrefabsSkillName.TankDeadBody));
         if (wreck == null) return;
-        wreck.Transform.Position = at;
+        wreck.Transform.Position = Transform.Position with { Z = 0f };
         wreck.Transform.SetParent(pool.skillObjHolder, true);
         wreck.SetActive(true);
         wreck.Transform.LocalScale = Transform.LocalScale;
