@@ -16,8 +16,9 @@ public static class BenchRunner
         ("drawing", _ => DrawingBench.Run()),
         ("physics", _ => PhysicsBench.Run(FindResultsDir())),
         ("maps", MapBench.Run),
-        ("munitions", MunitionsBench.Run),
+        ("munitions", t => { MunitionsBench.Run(t); AircraftBench.Run(t); }),
         ("warmachines", WarMachineBench.Run),
+        ("disasters", DisastersBench.Run),
     };
 
     public static int Run(string[] args)

@@ -103,7 +103,7 @@ public static class MunitionsBench
         Console.Error.WriteLine($"  slow frame: {nan} NaN bodies, farthest {far}, fastest {fast}");
     }
 
-    private static double P(List<double> ms, double p)
+    internal static double P(List<double> ms, double p)
     {
         if (ms.Count == 0) return 0;
         var s = ms.OrderBy(x => x).ToArray();
@@ -111,7 +111,7 @@ public static class MunitionsBench
     }
 
     // the map with the largest file; null when the scene cannot load maps yet
-    private static string? LoadLargestMap(HeadlessHost host)
+    internal static string? LoadLargestMap(HeadlessHost host)
     {
         if (!MainGame.HasLiveInstance || !MainMap.HasLiveInstance || !PoolMgr.HasLiveInstance) return null;
         int best = -1, size = -1;

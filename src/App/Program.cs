@@ -7,17 +7,27 @@ using Bricktown.Game.Content;
 
 namespace Bricktown.App;
 
-/// <summary>
-/// The desktop app. Options (also as environment variables BRICKTOWN_SCREENSHOT, BRICKTOWN_SCREENSHOT_FRAME,
-/// BRICKTOWN_EXIT_AFTER):
-///   --screenshot PATH     save a PNG of frame N (--screenshot-frame N, default 30)
-///   --exit-after N        close after N frames
-///   --control             read "shot PATH" / "quit" commands from standard input (the E2E suite)
-///   --scene game|demo|stress  what to show: the game (default), an engine demo, or 3000 sprites and 2000 particles
-///   --log PATH            also write the log to a file
-/// </summary>
+/// <summary>The desktop app; its options are in <see cref="Usage"/>.</summary>
 public static class Program
 {
+    public const string Usage =
+        """
+        Usage: Bricktown [options]
+
+        Options:
+          --help, -h              show this help and exit
+          --screenshot PATH       save a PNG of frame N (see --screenshot-frame), then close
+          --screenshot-frame N    the frame to save (default 30)
+          --exit-after N          close after N frames
+          --control               read commands from standard input, one a line: "shot PATH", "quit",
+                                  "unlock-skills" (time-locked skills open without a rewarded ad)
+          --scene game|demo|stress  what to show: the game (default), an engine demo, or a drawing stress test
+          --log PATH              write the log to this file instead of the default one
+
+        Environment: BRICKTOWN_SCREENSHOT, BRICKTOWN_SCREENSHOT_FRAME and BRICKTOWN_EXIT_AFTER stand for the
+        options of the same name. Settings and log live under XDG_CONFIG_HOME and XDG_DATA_HOME (bricktown/).
+        """;
+
     public static int Main(string[] args)
     {
         string? shot = Env("BRICKTOWN_SCREENSHOT"), log = null, scene = "game";
@@ -26,16 +36,24 @@ public static class Program
         bool control = false;
         for (int i = 0; i < args.Length; i++)
         {
-            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
-            switch (args[i])
+            string? Next() => i + 1 < args.Length ? args[++i] : null;
+            string option = args[i];
+            string? problem = null;
+            switch (option)
             {
-                case "--screenshot": shot = Next(); break;
-                case "--screenshot-frame": shotFrame = int.Parse(Next()); break;
-                case "--exit-after": exitAfter = int.Parse(Next()); break;
+                case "--help" or "-h": Console.Out.Write(Usage); return 0;
+                case "--screenshot": shot = Next() ?? (problem = "needs a path"); break;
+                case "--screenshot-frame": problem = Count(Next(), ref shotFrame); break;
+                case "--exit-after": problem = Count(Next(), ref exitAfter); break;
                 case "--control": control = true; break;
-                case "--scene": scene = Next(); break;
-                case "--log": log = Next(); break;
-                default: Console.Error.WriteLine($"[error] unknown option {args[i]}"); return 64;
+                case "--scene": scene = Next() is { } sc && sc is "game" or "demo" or "stress" ? sc : problem = "takes game, demo or stress"; break;
+                case "--log": log = Next() ?? (problem = "needs a path"); break;
+                default: Console.Error.WriteLine($"[error] unknown option {option}; --help lists the options"); return 64;
+            }
+            if (problem != null)
+            {
+                Console.Error.WriteLine($"[error] {option} {problem}; --help lists the options");
+                return 64;
             }
         }
         if (shot != null && exitAfter == 0) exitAfter = shotFrame + 1;
@@ -47,6 +65,7 @@ public static class Program
             PreferencesPath = AppPaths.PreferencesFile,
             Seed = (ulong)Environment.TickCount64,
         });
+        Bricktown.Game.Ads.AnalyticsLogMgr.UseLocalFile(Path.Combine(AppPaths.DataDirectory, "analytics.jsonl"));
         if (!WindowHost.HasDisplay(out var reason))
         {
             rt.Log.Error(reason);
@@ -60,9 +79,24 @@ public static class Program
         {
             ScreenshotPath = shot, ScreenshotFrame = shotFrame, ExitAfterFrames = exitAfter, ControlFromStdin = control,
             Title = Bricktown.Game.GameInfo.Title,
+            OnCommand = Command,
         });
         if (code == 0 && rt.Log.ErrorCount > 0) code = 1;
         return code;
+    }
+
+    // the suite reaches the time-locked skills through the developer setting instead of sitting through sample rewarded ads
+    private static bool Command(string cmd)
+    {
+        if (cmd != "unlock-skills") return false;
+        Bricktown.Game.Ads.AdsConfig.isUnLockAllSkill = true;
+        return true;
+    }
+
+    private static string? Count(string? text, ref int value)
+    {
+        if (int.TryParse(text, out var n) && n >= 0) { value = n; return null; }
+        return "needs a whole number of frames";
     }
 
     private static string? Env(string name) => Environment.GetEnvironmentVariable(name) is { Length: > 0 } v ? v : null;

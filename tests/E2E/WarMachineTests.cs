@@ -4,7 +4,7 @@ namespace Bricktown.E2E;
 [Collection("window")]
 public class WarMachineTests
 {
-    private static double Changed(Png a, Png b, int x0, int y0, int x1, int y1) => GameTests.Changed(a, b, x0, y0, x1, y1);
+    private static double Changed(Png a, Png b, int x0, int y0, int x1, int y1) => Png.Changed(a, b, x0, y0, x1, y1);
 
     // the picker's tabs and buttons on the starting screen (window pixels)
     private const int TabX = 92, WeaponsTabY = 373, AircraftTabY = 482;

@@ -56,6 +56,7 @@ public static partial class BricktownScene
         BuildingEffect(store, PrefabsBuildingEffectName.WaterSparkEffect, () => BuildWaterBlast("WaterSparkEffect", 0.8f));
 
         RegisterWarMachineContent(store);
+        RegisterAircraftContent(store);
     }
 
     private static void Skill(ResourceStore store, PrefabsSkillName name, Func<GameObject> build) =>

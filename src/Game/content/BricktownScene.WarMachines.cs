@@ -88,7 +88,8 @@ public static partial class BricktownScene
 
     // ---------- parts ----------
 
-    private static SpriteRenderer Picture(Transform parent, string name, string sprite, Vector2 at, int order, float rotation = 0f)
+    /// <summary>A sprite part of a machine from the war machines' sheet.</summary>
+    private static SpriteRenderer Part(Transform parent, string name, string sprite, Vector2 at, int order, float rotation = 0f)
     {
         var go = new GameObject(name, parent) { Layer = parent.GameObject.Layer };
         go.Transform.LocalPosition = new Vector3(at, 0f);
@@ -97,14 +98,6 @@ public static partial class BricktownScene
         sr.Sprite = Resources.LoadSprite(WarMachineSpritePath + sprite);
         sr.SortingOrder = order;
         return sr;
-    }
-
-    private static Transform Node(Transform parent, string name, Vector2 at, float rotation = 0f)
-    {
-        var go = new GameObject(name, parent) { Layer = parent.GameObject.Layer };
-        go.Transform.LocalPosition = new Vector3(at, 0f);
-        go.Transform.LocalRotation = rotation;
-        return go.Transform;
     }
 
     /// <summary>A looping emitter for flames, exhaust and smoke trails; stopped until its actor plays it.</summary>
@@ -143,12 +136,6 @@ public static partial class BricktownScene
     private static ParticleSystem MuzzleFlash(Transform parent, string name, Vector2 at, float size, int order) =>
         Emitter(parent, name, at, 8f, (0.06f, 0.12f), (size * 0.6f, size), (2f, 5f), FireHot, FireMid, "Puff", order, looping: false);
 
-    private static void Health(ObjBase obj, float health)
-    {
-        obj.maxHealth = health;
-        obj.health = health;
-    }
-
     /// <summary>A machine's root: kinematic body on the vehicle layer, kept on the ground by a follower.</summary>
     private static GameObject MachineRoot(string name, Vector2 colliderSize, float colliderY)
     {
@@ -164,7 +151,7 @@ public static partial class BricktownScene
     private static void Wheels(Transform root, string holderName, string sprite, float y, int order, params float[] xs)
     {
         var holder = Node(root, holderName, Vector2.Zero);
-        for (int i = 0; i < xs.Length; i++) Picture(holder, "wheel" + i, sprite, new Vector2(xs[i], y), order);
+        for (int i = 0; i < xs.Length; i++) Part(holder, "wheel" + i, sprite, new Vector2(xs[i], y), order);
     }
 
     // ---------- launch trucks ----------
@@ -173,16 +160,16 @@ public static partial class BricktownScene
     {
         var root = MachineRoot(name, new Vector2(length * 0.95f, 2.6f), 2.1f);
         var t = root.Transform;
-        Picture(t, "mainSprite", chassis, new Vector2(0f, 2.3f), MachineOrder);
+        Part(t, "mainSprite", chassis, new Vector2(0f, 2.3f), MachineOrder);
         Wheels(t, "wheelParent", "TruckWheel", 0.85f, MachineOrder + 1, -length * 0.36f, -length * 0.22f, length * 0.05f, length * 0.32f);
         // the tower lies along the bed, its pivot at the rear; the rail turns it round so the piston's
         // negative travel pushes the missile out toward the tower's tip
         var tower = Node(t, "towerAxis", new Vector2(-length * 0.42f, 3.2f));
-        Picture(tower, "towerSprite", rail, Vector2.Zero, MachineOrder - 1);
+        Part(tower, "towerSprite", rail, Vector2.Zero, MachineOrder - 1);
         var flip = Node(tower, "rail", new Vector2(railLength * 0.08f, 0f), 180f);
         var piston = Node(flip, "towerPiston", Vector2.Zero);
-        Picture(piston, "pistonSprite", "Piston", Vector2.Zero, MachineOrder - 2);
-        Picture(piston, "missileFake", missile, new Vector2(-missileLength * 0.5f, 0.55f), MachineOrder - 3, 90f);
+        Part(piston, "pistonSprite", "Piston", Vector2.Zero, MachineOrder - 2);
+        Part(piston, "missileFake", missile, new Vector2(-missileLength * 0.5f, 0.55f), MachineOrder - 3, 90f);
         var missilePos = Node(piston, "MissilePos", new Vector2(-missileLength * 0.5f, 0.55f));
         Flame(missilePos, "LaunchEffect", new Vector2(0f, 0f), 0f, 2.2f, MachineOrder + 3).Looping = false;
         Health(root.AddComponent<T>(), 700f);
@@ -215,8 +202,8 @@ public static partial class BricktownScene
     {
         var root = MissileRoot("K300PBastionMissile", "K300PBastionMissile", 6f, 0.8f, 60f);
         var t = root.Transform;
-        Picture(t, "wings", "K300PWings", new Vector2(0f, -1.8f), BombSortingOrder - 1);
-        var lid = Picture(t, "lid", "K300PBastionLid", new Vector2(0f, 3.3f), BombSortingOrder + 1);
+        Part(t, "wings", "K300PWings", new Vector2(0f, -1.8f), BombSortingOrder - 1);
+        var lid = Part(t, "lid", "K300PBastionLid", new Vector2(0f, 3.3f), BombSortingOrder + 1);
         lid.GameObject.Layer = root.Layer;
         Flame(t, "launchEffect", new Vector2(0f, -3.1f), -90f, 1.6f, BombSortingOrder - 1);
         Flame(t, "launchEffect2", new Vector2(0f, -3.1f), -90f, 2.2f, BombSortingOrder - 1);
@@ -231,7 +218,7 @@ public static partial class BricktownScene
         var root = new GameObject("K300PBastionLid") { Layer = Layer(TagAndLayer.shardsLayerMask) };
         root.AddComponent<Rigidbody2D>().Mass = 2f;
         root.AddComponent<CircleCollider2D>().Radius = 0.4f;
-        Picture(root.Transform, "sprite", "K300PBastionLid", Vector2.Zero, BombSortingOrder);
+        Part(root.Transform, "sprite", "K300PBastionLid", Vector2.Zero, BombSortingOrder);
         root.AddComponent<PooledDebrisLife>();
         return root;
     }
@@ -242,10 +229,10 @@ public static partial class BricktownScene
     {
         var root = MachineRoot("ArtilleryTruck", new Vector2(10.5f, 2.6f), 2.1f);
         var t = root.Transform;
-        Picture(t, "mainSprite", "ArtilleryChassis", new Vector2(0f, 2.3f), MachineOrder);
+        Part(t, "mainSprite", "ArtilleryChassis", new Vector2(0f, 2.3f), MachineOrder);
         Wheels(t, "WheelParent", "TruckWheel", 0.85f, MachineOrder + 1, -3.8f, -2.1f, 3.2f);
         var tower = Node(t, "towerAxis", new Vector2(-2.8f, 3.7f));
-        Picture(tower, "launcher", "ArtilleryLauncher", Vector2.Zero, MachineOrder - 1);
+        Part(tower, "launcher", "ArtilleryLauncher", Vector2.Zero, MachineOrder - 1);
         var spawn = Node(tower, "rocketSpawn", new Vector2(5.8f, 0f), -90f);
         Flame(spawn, "spawnEffect", Vector2.Zero, 0f, 1.4f, MachineOrder + 2, looping: false);
         var truck = root.AddComponent<RocketArtilleryTruck>();
@@ -268,17 +255,17 @@ public static partial class BricktownScene
         var root = MachineRoot("Tank", new Vector2(9f, 2.4f), 1.25f);
         var t = root.Transform;
         // the hull is the main sprite; the other parts are ordered round it when the tank is made
-        Picture(t, "mainSprite", "TankHull", Vector2.Zero, 0);
+        Part(t, "mainSprite", "TankHull", Vector2.Zero, 0);
         Wheels(t, "WheelParent", "RoadWheel", 0.55f, 1, -3.2f, -1.6f, 0f, 1.6f, 3.2f);
         var tower = Node(t, "towerAxis", new Vector2(-0.3f, 2.6f));
-        Picture(tower, "towerSprite", "TankTower", new Vector2(0f, 0f), -1);
+        Part(tower, "towerSprite", "TankTower", new Vector2(0f, 0f), -1);
         var cannon = Node(tower, "cannon", new Vector2(1.2f, 0.35f));
-        Picture(cannon, "cannonSprite", "TankCannon", Vector2.Zero, -2);
+        Part(cannon, "cannonSprite", "TankCannon", Vector2.Zero, -2);
         // the muzzle lies beyond the tank's own collider, so the shot never meets its own hull
         var muzzle = Node(tower, "cannonSpawnPos", new Vector2(6.2f, 0.35f));
         MuzzleFlash(muzzle, "CannonFireEffect", Vector2.Zero, 1.6f, 5);
         var mg = Node(t, "machineGunAxis", new Vector2(1.2f, 3.6f));
-        Picture(mg, "machineGunSprite", "TankMachineGun", Vector2.Zero, -3);
+        Part(mg, "machineGunSprite", "TankMachineGun", Vector2.Zero, -3);
         var mgMuzzle = Node(mg, "machineGunSpawnPos", new Vector2(3.9f, 0f));
         MuzzleFlash(mgMuzzle, "machineGunFireEffect", Vector2.Zero, 0.6f, 5);
         var lineGo = Node(muzzle, "BulletLine", Vector2.Zero).GameObject;
@@ -300,8 +287,8 @@ public static partial class BricktownScene
         root.AddComponent<Rigidbody2D>().Mass = 30f;
         var col = root.AddComponent<BoxCollider2D>();
         col.Size = new Vector2(9f, 2.2f);
-        Picture(root.Transform, "mainSprite", "TankWreck", Vector2.Zero, MachineOrder);
-        Picture(root.Transform, "tower", "TankWreckTower", new Vector2(-0.3f, 1.6f), MachineOrder - 1);
+        Part(root.Transform, "mainSprite", "TankWreck", Vector2.Zero, MachineOrder);
+        Part(root.Transform, "tower", "TankWreckTower", new Vector2(-0.3f, 1.6f), MachineOrder - 1);
         Health(root.AddComponent<TankDeadBody>(), 300f);
         return root;
     }
@@ -361,7 +348,7 @@ public static partial class BricktownScene
         var root = new GameObject(name) { Layer = Layer(TagAndLayer.gunLayerMask) };
         // drawn larger than life so a turret reads among the buildings
         root.Transform.LocalScale = new Vector3(TurretScale, TurretScale, 1f);
-        var stand = Picture(root.Transform, "stand", baseSprite, new Vector2(0f, -0.5f), BombSortingOrder - 3);
+        var stand = Part(root.Transform, "stand", baseSprite, new Vector2(0f, -0.5f), BombSortingOrder - 3);
         stand.GameObject.AddComponent<KeepUpright>();
         return root;
     }
@@ -370,7 +357,7 @@ public static partial class BricktownScene
     {
         var root = TurretRoot("ClickGun", "ClickGunBase");
         var axis = Node(root.Transform, "axis", Vector2.Zero);
-        Picture(axis, "mainSprite", "ClickGunBarrel", Vector2.Zero, BombSortingOrder - 2);
+        Part(axis, "mainSprite", "ClickGunBarrel", Vector2.Zero, BombSortingOrder - 2);
         var spawn = Node(root.Transform, "spawnBullet", new Vector2(1.9f, 0f));
         MuzzleFlash(spawn, "fireEffect", Vector2.Zero, 0.7f, BombSortingOrder + 1);
         root.AddComponent<ClickGun>();
@@ -392,7 +379,7 @@ public static partial class BricktownScene
         var root = new GameObject("ClickGunBulletPoppedOut") { Layer = Layer(TagAndLayer.shardsLayerMask) };
         root.AddComponent<Rigidbody2D>().Mass = 0.1f;
         root.AddComponent<BoxCollider2D>().Size = new Vector2(0.2f, 0.9f);
-        Picture(root.Transform, "sprite", "ClickGunDart", Vector2.Zero, BombSortingOrder);
+        Part(root.Transform, "sprite", "ClickGunDart", Vector2.Zero, BombSortingOrder);
         root.AddComponent<ClickGunBulletPoppedOut>();
         return root;
     }
@@ -400,7 +387,7 @@ public static partial class BricktownScene
     private static GameObject BuildLightGun()
     {
         var root = TurretRoot("LightGun", "LightGunBase");
-        Picture(root.Transform, "mainSprite", "LightGunBody", Vector2.Zero, BombSortingOrder - 2);
+        Part(root.Transform, "mainSprite", "LightGunBody", Vector2.Zero, BombSortingOrder - 2);
         var spawn = Node(root.Transform, "spawnBullet", new Vector2(2.4f, 0f));
         Emitter(spawn, "spawnEffect", Vector2.Zero, 14f, (0.15f, 0.3f), (0.3f, 0.6f), (2f, 5f), Color.White, Color.White, "SoftDot", BombSortingOrder + 1, looping: false);
         root.AddComponent<LightGun>();
@@ -428,7 +415,7 @@ public static partial class BricktownScene
     private static GameObject BuildRpgGun()
     {
         var root = TurretRoot("RpgGun", "RpgGunBase");
-        Picture(root.Transform, "mainSprite", "RpgLauncher", Vector2.Zero, BombSortingOrder - 2);
+        Part(root.Transform, "mainSprite", "RpgLauncher", Vector2.Zero, BombSortingOrder - 2);
         Node(root.Transform, "spawnBullet", new Vector2(2.4f, 0f));
         Smoke(root.Transform, "Smoke", new Vector2(-1f, 0f), 180f, 1f, BombSortingOrder - 1).Looping = false;
         root.AddComponent<RpgGun>();

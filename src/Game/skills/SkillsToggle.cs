@@ -87,6 +87,15 @@ public class SkillsToggle : Singleton<SkillsToggle>
             case SkillID.ClickGun: return Live(ClickGunSetUp.instance);
             case SkillID.LightGun: return Live(LightGunManager.instance);
             case SkillID.rpg: return Live(RPGManager.instance);
+            case SkillID.DroneBomb: return Live(DroneBombManager.instance);
+            case SkillID.AH64Apache: return Live(AH64ApacheManager.instance);
+            case SkillID.A10Warthog: return Live(A10WarthogManager.instance);
+            case SkillID.KamikazeSkibidi: return Live(KamikazeSkibidiManager.instance);
+            case SkillID.Meteorite: return Live(MeteoriteManager.instance);
+            case SkillID.Thunder: return Live(ThunderManager.instance);
+            case SkillID.Tornado: return Live(TornadoManager.instance);
+            case SkillID.Fire: return Live(FireManager.instance);
+            case SkillID.Quake: return Live(QuakeManager.instance);
             default:
                 return UnavailableSkillManager.Serving(id);
         }

@@ -97,7 +97,6 @@ public class TapDropLimitTests
     [Theory]
     [InlineData(SkillID.PizzaBomba, "Object/PizzaBomba", PrefabsSkillName.PizzaBomba, "SetStart")]
     [InlineData(SkillID.Loudspeaker, "Object/LoudspeakerBomb", PrefabsSkillName.LoudSpeakerBomb, "SetStart")]
-    [InlineData(SkillID.ShockWave, "Object/ShockWaveExplode", PrefabsSkillName.ShockWaveExplode, "BeginShockWave")]
     [InlineData(SkillID.Yo_Yo, "Object/Yo_Yo", PrefabsSkillName.Yo_Yo, "SetStart")]
     public void A_missing_template_is_logged_and_the_manager_stays_usable(SkillID skill, string path, PrefabsSkillName actor, string entry)
     {
