@@ -17,8 +17,6 @@ namespace Bricktown.Game.Skills;
 /// </summary>
 public abstract class TurretSkillManager<T> : SkillManagerBase<T> where T : TurretSkillManager<T>
 {
-    public const float MaxArrowLength = 260f;
-
     /// <summary>The arrow's parts in order: tail, body, head.</summary>
     public Transform[] directionImages = Array.Empty<Transform>();
     public Vector2 startMousePos;
@@ -32,11 +30,7 @@ public abstract class TurretSkillManager<T> : SkillManagerBase<T> where T : Turr
     protected override void InitInStart()
     {
         base.InitInStart();
-        if (!BaseUI<UIMain>.HasLiveInstance) return;
-        var arrow = VoskFunction.FindFirstChildWithName(BaseUI<UIMain>.instance!.Transform, "DirectionArrow");
-        if (arrow == null) return;
-        directionImages = new Transform[arrow.ChildCount];
-        for (int i = 0; i < directionImages.Length; i++) directionImages[i] = arrow.GetChild(i);
+        directionImages = AimArrow.FindParts();
     }
 
     protected override void StartDragSkillProcess()
@@ -92,39 +86,10 @@ public abstract class TurretSkillManager<T> : SkillManagerBase<T> where T : Turr
         }
     }
 
-    /// <summary>The drawn head: the pointer, or 260 pixels toward it.</summary>
-    public static Vector2 ArrowHead(Vector2 start, Vector2 pointer)
-    {
-        float d = Vector2.Distance(start, pointer);
-        return d > MaxArrowLength ? start + (pointer - start) * MaxArrowLength / d : pointer;
-    }
+    // tail and body sit at 0.3 and 0.65 of the way to the head
+    private void PlaceArrow() => AimArrow.Place(directionImages, startMousePos, currenMousePos, 0.3f, 0.65f);
 
-    private void PlaceArrow()
-    {
-        if (directionImages.Length < 3) return;
-        var o = currenMousePos - startMousePos;
-        float angle = o.Length() > 0.00001f ? Mathf.Angle(o) : 0f;
-        var head = ArrowHead(startMousePos, currenMousePos);
-        Put(directionImages[0], Vector2.Lerp(startMousePos, head, 0.3f), angle);
-        Put(directionImages[1], Vector2.Lerp(startMousePos, head, 0.65f), angle);
-        Put(directionImages[2], head, angle);
-    }
-
-    private static void Put(Transform part, Vector2 screen, float angle)
-    {
-        var rect = part.GameObject.GetComponent<RectTransform>();
-        if (rect != null) rect.ScreenPosition = screen;
-        part.LocalRotation = angle;
-    }
-
-    private void ShowArrow(bool show)
-    {
-        if (directionImages.Length == 0) return;
-        // the HUD keeps the arrow's holder hidden until a stroke first shows it
-        var holder = directionImages[0].Parent;
-        if (show && holder != null && EngineObject.Exists(holder.GameObject)) holder.GameObject.SetActive(true);
-        for (int i = 0; i < directionImages.Length; i++) directionImages[i].GameObject.SetActive(show);
-    }
+    private void ShowArrow(bool show) => AimArrow.Show(directionImages, show);
 }
 
 /// <summary>The dart turret.</summary>

@@ -33,10 +33,19 @@ public class TurretSkillTests
         float want = TurretAim.Toward(node.Position2, TapDropFixture.World(to));
         Assert.InRange(Mathf.DeltaAngle(want, node.Rotation), -1f, 1f);
 
+        // a stroke of 360 pixels draws the arrow's head 260 pixels from where the stroke was told, the tail at 0.3 of that
+        var parts = AimArrow.FindParts();
+        var tail = parts[0].GameObject.GetComponent<Bricktown.Engine.UI.RectTransform>()!.ScreenPosition;
+        var head = parts[2].GameObject.GetComponent<Bricktown.Engine.UI.RectTransform>()!.ScreenPosition;
+        Assert.True(parts[2].GameObject.ActiveInHierarchy);
+        var strokeStart = tail + (tail - head) * (0.3f / 0.7f);
+        Assert.Equal(AimArrow.MaxLength, Vector2.Distance(strokeStart, head), 1);
+
         f.Host.Script.Frame(to, false);
         f.Host.Step(2);
         Assert.True(turret.activeShooting);
         Assert.True(MainGame.hasUseSkill);
+        Assert.False(parts[2].GameObject.ActiveInHierarchy);
 
         // a second stroke places a second turret; the first keeps its aim
         float aim = node.Rotation;
