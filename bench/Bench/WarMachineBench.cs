@@ -25,7 +25,7 @@ public static class WarMachineBench
         host.LoadScene(BricktownScene.Name);
         host.Step(2);
         UIMenu.effectIsOn = true;
-        string city = LoadLargestMap(host);
+        string city = MunitionsBench.LoadLargestMap(host) ?? "no map";
         host.StepSeconds(3f);
         var cam = CameraShake.mainCam!.Transform.Position;
         var rng = new RandomSource(11);
@@ -35,7 +35,7 @@ public static class WarMachineBench
 
         // the measured visit meets a standing city again
         PoolMgr.instance!.RefreshPool();
-        LoadLargestMap(host);
+        MunitionsBench.LoadLargestMap(host);
         host.StepSeconds(3f);
         var ms = new List<double>();
         Visit(host, rng, cam, tanks: 10, frames: 60 * 30, measure: ms, out long bytes);
@@ -84,23 +84,5 @@ public static class WarMachineBench
         }
     }
 
-    private static double P(List<double> ms, double p)
-    {
-        if (ms.Count == 0) return 0;
-        var s = ms.OrderBy(x => x).ToArray();
-        return s[Math.Clamp((int)Math.Ceiling(p / 100.0 * s.Length) - 1, 0, s.Length - 1)];
-    }
-
-    private static string LoadLargestMap(HeadlessHost host)
-    {
-        int best = 0, size = -1;
-        for (int i = 0; i < 8; i++)
-        {
-            var text = host.Runtime.Resources.LoadText($"Data/MapJson/map{i + 1}");
-            if (text != null && text.Length > size) { size = text.Length; best = i; }
-        }
-        MainGame.instance!.LoadMap(best);
-        host.StepSeconds(1f);
-        return $"map{best + 1}";
-    }
+    private static double P(List<double> ms, double p) => MunitionsBench.P(ms, p);
 }
