@@ -293,14 +293,21 @@ public static partial class BricktownScene
         return root;
     }
 
-    private static GameObject BulletRoot(string name, float radius)
+    /// <summary>
+    /// A projectile moved by its sweep. The tank's shells need no collider: the sweep alone reports
+    /// what they cross, and a shell lent many times a second then costs the physics nothing to show.
+    /// </summary>
+    private static GameObject BulletRoot(string name, float radius, bool withCollider = true)
     {
         var root = new GameObject(name) { Layer = Layer(TagAndLayer.bulletLayerMask) };
-        // moved by the sweep; a kinematic body keeps the trigger from joining a body it is hung under
-        root.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
-        var col = root.AddComponent<CircleCollider2D>();
-        col.Radius = radius;
-        col.IsTrigger = true;
+        if (withCollider)
+        {
+            // a kinematic body keeps the trigger from joining a body the dart is hung under
+            root.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+            var col = root.AddComponent<CircleCollider2D>();
+            col.Radius = radius;
+            col.IsTrigger = true;
+        }
         root.AddComponent<SweptMover2D>();
         return root;
     }
@@ -318,7 +325,7 @@ public static partial class BricktownScene
 
     private static GameObject BuildTankShell()
     {
-        var root = BulletRoot("TankBulletRefeclect", 0.12f);
+        var root = BulletRoot("TankBulletRefeclect", 0.12f, withCollider: false);
         var art = new GameObject("mainSprite", root.Transform).AddComponent<SpriteRenderer>();
         art.Sprite = Resources.LoadSprite(MunitionsSpritePath + "BulletTracer");
         art.SortingOrder = BombSortingOrder;
@@ -329,7 +336,7 @@ public static partial class BricktownScene
 
     private static GameObject BuildMachineGunBullet()
     {
-        var root = BulletRoot("tankMachineGunBullet", 0.08f);
+        var root = BulletRoot("tankMachineGunBullet", 0.08f, withCollider: false);
         var art = new GameObject("mainSprite", root.Transform).AddComponent<SpriteRenderer>();
         art.Sprite = Resources.LoadSprite(MunitionsSpritePath + "BulletTracer");
         art.SortingOrder = BombSortingOrder;

@@ -306,4 +306,62 @@ public class WarMachineTests
         Assert.Equal(12, wrecks + blasts);
         Assert.True(wrecks > 0 && blasts > 0, $"wrecks {wrecks}, blasts {blasts}");
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_machine_gun_bullet_hurts_as_many_objects_in_a_row_as_it_has_hits(int hits)
+    {
+        using var f = Fixture();
+        var row = new[] { 5f, 8f, 11f }.Select(x => f.Obj(new Vector2(x, 0f), size: new Vector2(0.6f, 3f), type: RigidbodyType2D.Static)).ToArray();
+        f.Host.Step();
+        var obj = Lend(f, PrefabsSkillName.tankMachineGunBullet);
+        obj.SetActive(true);
+        var bullet = obj.GetComponent<tankMachineGunBullet>()!;
+        bullet.SetStart(Vector2.Zero, Vector2.UnitX, 3f);
+        // the speed factor is not used
+        Assert.Equal(400f, bullet.mover!.Velocity.Length(), 1);
+        bullet.remainHit = hits;
+        f.Host.StepSeconds(0.2f);
+        for (int i = 0; i < row.Length; i++)
+        {
+            if (i < hits)
+            {
+                Assert.Equal(40f, Assert.Single(row[i].damages));
+                // pushed across the flight
+                var push = Assert.Single(row[i].forces);
+                Assert.True(MathF.Abs(push.Y) > MathF.Abs(push.X));
+            }
+            else Assert.Empty(row[i].damages);
+        }
+        Assert.True(MunitionsFixture.IsFree(obj));
+    }
+
+    [Fact]
+    public void A_shell_hurts_once_by_its_ray_and_only_flies_on_afterwards()
+    {
+        using var f = Fixture();
+        var struck = f.Obj(new Vector2(30f, 0f), size: new Vector2(1f, 4f), type: RigidbodyType2D.Static);
+        var beside = f.Obj(new Vector2(31.5f, 1.5f), type: RigidbodyType2D.Static);
+        // beyond the ray's 70 units: the shell flies through it later and leaves it whole
+        var beyond = f.Obj(new Vector2(0f, 200f), size: new Vector2(6f, 1f), type: RigidbodyType2D.Static);
+        f.Host.Step();
+        var hitting = Lend(f, PrefabsSkillName.TankBulletRefeclect);
+        hitting.SetActive(true);
+        var shell = hitting.GetComponent<TankBulletRefeclect>()!;
+        shell.SetStart(Vector2.Zero, new Vector2(1.1f, 0f), 5f);
+        Assert.Equal(650f * 1.1f, shell.mover!.Velocity.Length(), 1);
+        var missing = Lend(f, PrefabsSkillName.TankBulletRefeclect);
+        missing.SetActive(true);
+        missing.GetComponent<TankBulletRefeclect>()!.SetStart(new Vector2(0f, 100f), Vector2.UnitY, 1f);
+        f.Host.StepSeconds(0.1f);
+        Assert.Equal(1, f.ActiveEffects("TankReflectEffect"));
+        f.Host.StepSeconds(0.7f);
+
+        Assert.Equal(new[] { 60f, 60f }, struck.damages);
+        Assert.Equal(60f, Assert.Single(beside.damages));
+        Assert.Equal(Tank.forceInBlock, Assert.Single(beside.velocities).Length(), 2);
+        Assert.Empty(beyond.damages);
+        Assert.True(MunitionsFixture.IsFree(hitting) && MunitionsFixture.IsFree(missing));
+    }
 }
