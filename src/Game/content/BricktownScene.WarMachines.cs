@@ -355,7 +355,7 @@ public static partial class BricktownScene
         var root = new GameObject(name) { Layer = Layer(TagAndLayer.gunLayerMask) };
         // drawn larger than life so a turret reads among the buildings
         root.Transform.LocalScale = new Vector3(TurretScale, TurretScale, 1f);
-        var stand = Part(root.Transform, "stand", baseSprite, new Vector2(0f, -0.5f), BombSortingOrder - 3);
+        var stand = Part(root.Transform, "stand", baseSprite, Vector2.Zero, BombSortingOrder - 3);
         stand.GameObject.AddComponent<KeepUpright>();
         return root;
     }

@@ -201,7 +201,7 @@ public static class WarMachineArt
 
     // ---------- turrets ----------
 
-    /// <summary>A sandbagged tripod base that the turrets stand on.</summary>
+    /// <summary>A sandbagged base that the turrets stand on; it hangs below its pivot, the gun's, so it stays put while the gun turns.</summary>
     public static Sprite TurretBase(string name, Rgba body) => Make(name, 2.4f, 1.4f, p =>
     {
         float W = p.W, H = p.H;
@@ -209,7 +209,7 @@ public static class WarMachineArt
         p.Ellipse(W * 0.75f, H * 0.75f, W * 0.25f, H * 0.25f, Sand);
         p.Ellipse(W * 0.5f, H * 0.6f, W * 0.28f, H * 0.3f, Sand.Shade(0.92f));
         p.RoundRect(W * 0.3f, 0, W * 0.4f, H * 0.55f, 4, body);
-    });
+    }, 0.5f, 0.12f);
 
     public static Sprite ClickGunBarrel() => Make("ClickGunBarrel", 2.2f, 0.9f, p =>
     {

@@ -301,8 +301,6 @@ public sealed class Tank : GroundVehicle, ITankEntry
 
     // ---------- destruction ----------
 
-    public override void Damage(float dame) => base.Damage(dame);
-
     public override void Dead()
     {
         base.Dead();
