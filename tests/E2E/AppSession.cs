@@ -228,7 +228,8 @@ public sealed class AppSession : IDisposable
 
     private static int FreeDisplay(int from)
     {
-        for (int n = from; n < 400; n++)
+        // killed servers leave their locks behind, so the low numbers run out on a busy machine
+        for (int n = from; n < 4000; n++)
             if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return n;
         throw new InvalidOperationException("no free X display number");
     }

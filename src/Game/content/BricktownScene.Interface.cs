@@ -64,6 +64,9 @@ public static partial class BricktownScene
         SkillHost(toggle, SkillID.Yo_Yo, new DropYoYo());
         SkillHost(toggle, SkillID.GravityWeapon, new GravityEffectManager());
         SkillHost(toggle, SkillID.Tank, new TankManager());
+        SkillHost(toggle, SkillID.ClickGun, new ClickGunSetUp());
+        SkillHost(toggle, SkillID.LightGun, new LightGunManager());
+        SkillHost(toggle, SkillID.rpg, new RPGManager());
         SkillHost(toggle, SkillID.C4, new C4Manager());
         AddSwordPreview(SkillHost(toggle, SkillID.LaserSword, new LaserSwordManager()));
         SkillHost(toggle, SkillID.DroneBomb, new DroneBombManager());

@@ -85,6 +85,9 @@ public class SkillsToggle : Singleton<SkillsToggle>
             case SkillID.Yo_Yo: return Live(DropYoYo.instance);
             case SkillID.GravityWeapon: return Live(GravityEffectManager.instance);
             case SkillID.Tank: return Live(TankManager.instance);
+            case SkillID.ClickGun: return Live(ClickGunSetUp.instance);
+            case SkillID.LightGun: return Live(LightGunManager.instance);
+            case SkillID.rpg: return Live(RPGManager.instance);
             case SkillID.LaserSword: return Live(LaserSwordManager.instance);
             case SkillID.DroneBomb: return Live(DroneBombManager.instance);
             case SkillID.AH64Apache: return Live(AH64ApacheManager.instance);
