@@ -14,11 +14,12 @@ public static partial class BricktownScene
         new GameObject("ClickOnToggleBuildingBlock").AddComponent<ClickOnToggleBuildingBlock>();
     }
 
-    /// <summary>Dust, flame, blast and smoke effects, and the debris pieces of breaking blocks.</summary>
+    /// <summary>Dust, flame, blast and smoke effects, the debris pieces of breaking blocks, and the dropped magnet.</summary>
     static partial void RegisterEffects(ResourceStore store)
     {
         WorldEffects.Register(store);
         DebrisTemplates.Register(store);
         Overlays.Register(store);
+        MagnetTemplate.Register(store);
     }
 }

@@ -32,6 +32,7 @@ public static class MachineArt
                 ("Line", Line(64, 8)),
                 ("Cover", Cover(64, 32)),
                 ("Beam", Beam(96, 12)),
+                ("Magnet", Magnet(509, 64)),
             }, 40f);
         }
     }
@@ -107,6 +108,25 @@ public static class MachineArt
         var p = new Painter(w, h);
         p.RoundRect(0, 0, w, h, 4, Rgba.Hex(0xcfd5da));
         for (float y = 4; y < h - 3; y += 5) p.Rect(4, y, w - 8, 2, Rgba.Hex(0xa9b2ba));
+        return p;
+    }
+
+    // a heavy bar magnet: red and blue poles on a steel core, with bolts along it
+    private static Painter Magnet(int w, int h)
+    {
+        var p = new Painter(w, h);
+        p.RoundRect(0, 0, w, h, 10, Rgba.Hex(0x8d99a6));
+        p.RoundRect(0, 0, w * 0.22f, h, 10, Rgba.Hex(0xc0392b));
+        p.RoundRect(w * 0.78f, 0, w * 0.22f, h, 10, Rgba.Hex(0x2f6fb5));
+        p.Rect(w * 0.1f, 0, w * 0.12f, h, Rgba.Hex(0xc0392b));
+        p.Rect(w * 0.78f, 0, w * 0.12f, h, Rgba.Hex(0x2f6fb5));
+        p.Bevel(0, 0, w, h, 3);
+        for (float x = w * 0.28f; x < w * 0.74f; x += w * 0.08f)
+        {
+            p.Circle(x, h * 0.5f, 5, Rgba.Hex(0x5f6b78));
+            p.Circle(x - 1, h * 0.5f - 1, 2, Rgba.Hex(0xf3f1ea));
+        }
+        p.Outline(3, Painter.Ink);
         return p;
     }
 
