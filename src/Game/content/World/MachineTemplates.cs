@@ -159,6 +159,8 @@ public static class MachineTemplates
     private static void AirConditioner(GameObject root, float w, float h, int order)
     {
         var canvas = Node(root, "temperatureCanvas", new(-w * 0.25f, h * 0.08f));
+        // the dark glass the reading glows on; the cover slides over both
+        Piece(canvas, "display", "Bar", Vector2.Zero, new(w * 0.42f, h * 0.5f), new Color(0.1f, 0.16f, 0.23f, 1f), order + 1);
         var text = new GameObject("temperatureText", canvas) { Layer = root.Layer };
         var label = text.AddComponent<WorldText>();
         label.FontSize = h * 0.42f;
