@@ -277,13 +277,14 @@ public static class MachineTemplates
         ps.PlayOnAwake = true;
         ps.Looping = true;
         ps.Duration = 1f;
-        ps.RateOverTime = 24f;
-        ps.MaxParticles = 40;
+        // few enough alive at once (at most 18 × 0.7) that the particle buffer never has to grow at rest
+        ps.RateOverTime = 18f;
+        ps.MaxParticles = 16;
         ps.Shape = ParticleShape.Cone;
         ps.Angle = 8f;
         ps.Radius = width * 0.2f;
-        ps.StartLifetime = new MinMax(0.4f, 0.7f);
-        ps.StartSpeed = new MinMax(5f, 8f);
+        ps.StartLifetime = new MinMax(0.35f, 0.7f);
+        ps.StartSpeed = new MinMax(6f, 9f);
         ps.StartSize = new MinMax(width * 0.15f, width * 0.3f);
         ps.StartColor = new MinMaxColor(new Color(1f, 0.85f, 0.4f, 1f), new Color(1f, 0.5f, 0.15f, 1f));
         ps.Blend = BlendMode.Additive;
