@@ -36,12 +36,7 @@ internal sealed class MachineKit : IDisposable
         BricktownScene.Register(Rt);
         Rt.Scenes.Register("M", () =>
         {
-            var pool = new GameObject("PoolMgr");
-            pool.AddComponent<PoolMgr>();
-            new GameObject("effectHolder", pool.Transform);
-            new GameObject("skillObjHolder", pool.Transform);
-            new GameObject("breakPartHolder", pool.Transform);
-            new GameObject("BurningObjectLoopMain").AddComponent<BurningObjectLoopMain>();
+            WorldKit.AddServices();
             var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
             Cam = cam.AddComponent<Camera>();
             Cam.OrthographicSize = 20f;
