@@ -95,7 +95,8 @@ public class ConveyorNode : MachineNode
     protected override void OnEnable()
     {
         base.OnEnable();
-        RotateGear();
+        // stopped gears stay stopped, even when the block is activated again
+        if (!isStopButtons) RotateGear();
     }
 
     public void RotateGear()
