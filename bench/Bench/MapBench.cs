@@ -57,12 +57,20 @@ public static class MapBench
             var start = blocks.Select(b => b.Transform.Position2).ToArray();
             var joints = blocks.Select(b => b.GetComponent<FixedJoint2D>()).ToArray();
             host.StepSeconds(2f);
-            sw.Restart();
             const int frames = 300;
+            var frameMs = new double[frames];
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-            host.Step(frames);
-            double restBytes = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / (double)frames;
+            sw.Restart();
+            for (int f = 0; f < frames; f++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                host.Step();
+                frameMs[f] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            }
             double restMs = sw.Elapsed.TotalMilliseconds / frames;
+            double restBytes = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / (double)frames;
+            Array.Sort(frameMs);
+            double restP99 = frameMs[(int)(frames * 0.99) - 1];
             int awakeRest = host.Runtime.Physics.AwakeBodyCount;
 
             // wake everything: the welds now carry the city's weight for real
@@ -85,7 +93,7 @@ public static class MapBench
             for (int i = 0; i < blocks.Count; i++) maxMove = MathF.Max(maxMove, (blocks[i].Transform.Position2 - start[i]).Length());
             int awake = host.Runtime.Physics.AwakeBodyCount;
             if (blocks.Count > mostBlocks) { mostBlocks = blocks.Count; largest = map; }
-            table.Add($"map {map + 1}", ("blocks", blocks.Count), ("load ms", loadMs), ("rest ms/frame", restMs), ("rest bytes/frame", restBytes), ("awake at rest", awakeRest),
+            table.Add($"map {map + 1}", ("blocks", blocks.Count), ("load ms", loadMs), ("rest ms/frame", restMs), ("rest p99 ms", restP99), ("rest bytes/frame", restBytes), ("awake at rest", awakeRest),
                 ("woken: broken", broken), ("woken: max move", maxMove), ("woken: awake after 8 s", awake), ("worst load/limit", worstRatio), ("worst weld", worst));
         }
         // the cities with their people resting and walking, and a GBU-57 among them
