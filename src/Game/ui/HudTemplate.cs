@@ -39,6 +39,7 @@ public static class HudTemplate
         BuildCaption(main.Transform);
         BuildAimMarks(main.Transform);
 
+        Editor.EditorTemplates.BuildPanel(root.Transform);
         BuildMapChanger(root.Transform);
         BuildTitanControl(root.Transform);
         BuildWarningPopup(root.Transform);
