@@ -238,4 +238,47 @@ public class TutorialTests
         TapAt(f, new Vector2(900, 500));
         Assert.False(Lesson.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_C4_lesson_shows_charges_on_blocks_plants_real_ones_at_the_press_and_its_fake_trigger_fires_them()
+    {
+        using var f = InCity();
+        // the skill's own charge service (the skill puts it in the scene)
+        var c4 = new GameObject("C4").AddComponent<C4Manager>();
+        int fired = 0;
+        f.ButtonOf("TriggerC4Button").OnClick.AddListener(() => fired++, c4.GameObject);
+        Lesson.C4BombTutorial();
+        f.Host.Step();
+        Assert.True(Lesson.GameObject.ActiveSelf);
+        var charge = Lesson.fakeBombHolder[0]!;
+        Assert.True(charge.GameObject.ActiveSelf);
+        var chargeAt = charge.GameObject.GetComponent<RectTransform>()!.ScreenPosition;
+        Assert.Equal(chargeAt + new Vector2(10, -7), Lesson.handT!.GameObject.GetComponent<RectTransform>()!.ScreenPosition);
+        Assert.False(Lesson.fakeSkillButton!.GameObject.ActiveSelf);
+        int shown = Lesson.fakeBombHolder.Count(c => c != null && c.GameObject.ActiveSelf);
+
+        TapAt(f, new Vector2(900, 500));
+        Assert.InRange(c4.bombActiving.Count, 1, shown);
+        Assert.All(Lesson.fakeBombHolder, c => Assert.False(c!.GameObject.ActiveSelf));
+        Assert.False(Lesson.handTBackUp!.GameObject.ActiveSelf);
+        Assert.True(Lesson.fakeSkillButton.GameObject.ActiveSelf);
+        Assert.True(Lesson.GameObject.ActiveSelf);
+
+        TapAt(f, Centre(Lesson.fakeSkillButton));
+        Assert.Equal(1, fired);
+        Assert.False(Lesson.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_C4_lesson_with_no_block_in_its_band_ends_at_once_and_still_counts()
+    {
+        using var f = InCity();
+        // the camera far above the city: nothing stands between 7 and 20 units of it in the band
+        CameraShake.mainCam!.Transform.Position += new Vector3(0, 200, 0);
+        Lesson.C4BombTutorial();
+        f.Host.Step();
+        Assert.False(Lesson.GameObject.ActiveSelf);
+        Assert.Equal(2, Count(f));
+        Assert.All(Lesson.fakeBombHolder, c => Assert.False(c!.GameObject.ActiveSelf));
+    }
 }
