@@ -62,9 +62,9 @@ public static class EditorTemplates
         scroll.Content = rect;
         scroll.Vertical = true;
 
-        var hint = Placed("Hint", root.Transform, new Vector2(0.5f, 1), new Vector2(1100, 70), new Vector2(-200, -70));
+        var hint = Placed("Hint", root.Transform, new Vector2(0, 1), new Vector2(1060, 70), new Vector2(24, -24));
         Panel(hint, UiColors.Panel, 22, raycast: false);
-        TextChild("Text", hint.Transform, "Pick a block and tap the city to place it. With none picked, drag what you touch.", 26, UiColors.Text);
+        TextChild("Text", hint.Transform, "Pick a block, then tap the city to place it. Pick none to drag what you touch.", 26, UiColors.Text);
 
         IconButton("closeSetBlockButton", root.Transform, "close", new Vector2(1, 1), new Vector2(-534, -70), 96, UiColors.Danger);
         return root;
@@ -103,7 +103,9 @@ public static class EditorTemplates
     private static GameObject BuildMagnifier()
     {
         var go = Node("magnifyingGlass", null);
+        // placed by its lower left corner, up and to the right of the finger, so the finger stays in sight
         go.Rect().SizeDelta = new Vector2(MagnifierPixels + 16, MagnifierPixels + 16);
+        go.Rect().Pivot = Vector2.Zero;
         Panel(go, UiColors.Text, 34, shadow: true, raycast: false);
         var view = Stretched("view", go.Transform, new Vector2(8, 8), new Vector2(-8, -8));
         view.AddComponent(new RawImage { Color = Color.White, RaycastTarget = false });
