@@ -19,6 +19,8 @@ public sealed class WindowOptions
     public int ExitAfterFrames { get; init; }
     /// <summary>Read commands from standard input, one a line: "shot PATH" saves the next frame, "quit" closes.</summary>
     public bool ControlFromStdin { get; init; }
+    /// <summary>Other control commands go to the app; it returns false for one it does not know.</summary>
+    public Func<string, bool>? OnCommand { get; init; }
 }
 
 /// <summary>
@@ -97,7 +99,7 @@ public static class WindowHost
                 if (cmd == "quit") quit = true;
                 else if (cmd.StartsWith(SignalCommand, StringComparison.Ordinal)) { rt.Log.Info($"quitting on {cmd[SignalCommand.Length..]}"); quit = true; }
                 else if (cmd.StartsWith("shot ", StringComparison.Ordinal)) renderer.RequestScreenshot(cmd[5..].Trim());
-                else if (cmd.Length > 0) rt.Log.Info($"unknown command: {cmd}");
+                else if (cmd.Length > 0 && !(o.OnCommand?.Invoke(cmd) ?? false)) rt.Log.Info($"unknown command: {cmd}");
             }
             if (quit) break;
             if (o.ScreenshotPath != null && frames + 1 == o.ScreenshotFrame) renderer.RequestScreenshot(o.ScreenshotPath);
