@@ -281,4 +281,25 @@ public class TutorialTests
         Assert.Equal(2, Count(f));
         Assert.All(Lesson.fakeBombHolder, c => Assert.False(c!.GameObject.ActiveSelf));
     }
+
+    [Theory]
+    [InlineData(SkillID.A10Warthog, Tutorial.A10WarthogKey)]
+    [InlineData(SkillID.Meteorite, Tutorial.MeteoriteKey)]
+    public void Switching_a_taught_skill_on_the_first_time_gives_its_lesson_and_never_again(SkillID skill, string key)
+    {
+        using var f = InCity();
+        f.Toggle.ActiveSkill(skill);
+        Assert.Equal(1, f.Rt.Prefs.GetInt(key));
+        Assert.Equal(2, Count(f));
+        Assert.True(Lesson.GameObject.ActiveSelf);
+        f.Host.StepSeconds(0.3f);
+        TapAt(f, new Vector2(900, 500));
+        Assert.False(Lesson.GameObject.ActiveSelf);
+
+        f.Toggle.ActiveSkill(SkillID.GBU_57);
+        f.Toggle.ActiveSkill(skill);
+        f.Host.Step();
+        Assert.False(Lesson.GameObject.ActiveSelf);
+        Assert.Equal(2, Count(f));
+    }
 }

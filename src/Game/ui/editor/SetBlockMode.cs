@@ -62,6 +62,19 @@ public class SetBlockMode : Singleton<SetBlockMode>
         VoskFunction.FindFirstChildWithName(Transform, "closeSetBlockButton")?.GameObject.GetComponent<Button>()?.OnClick.AddListener(OnButtonClose, GameObject);
         mainUIInGame = VoskFunction.FindFirstChildWithName(VoskFunction.GetBigestParent(Transform), "mainUIInGame");
 
+        magnifyingGlassPrefabs = LoadOrSay(EditorTemplates.MagnifierPath);
+        cameraZoomPrefabs = LoadOrSay(EditorTemplates.CameraZoomPath);
+        blockSpritePrefabs = LoadOrSay(EditorTemplates.BlockSpritePath);
+    }
+
+    private bool _paletteLoaded;
+
+    // Reading a template means building a hidden copy of it. That waits for the first opening, so that a
+    // game that never opens the editor builds no such copies, which would change how the scene starts.
+    private void LoadPalette()
+    {
+        if (_paletteLoaded) return;
+        _paletteLoaded = true;
         foreach (var template in Resources.LoadAllTemplates(EditorTemplates.BlocksFolder))
         {
             // a template is only known by building it: one hidden copy, read and thrown away
@@ -81,10 +94,6 @@ public class SetBlockMode : Singleton<SetBlockMode>
             }
             Destroy(probe);
         }
-
-        magnifyingGlassPrefabs = LoadOrSay(EditorTemplates.MagnifierPath);
-        cameraZoomPrefabs = LoadOrSay(EditorTemplates.CameraZoomPath);
-        blockSpritePrefabs = LoadOrSay(EditorTemplates.BlockSpritePath);
     }
 
     private Prefab? LoadOrSay(string path)
@@ -124,6 +133,7 @@ public class SetBlockMode : Singleton<SetBlockMode>
             picture.SetActive(false);
         }
 
+        LoadPalette();
         BuildPalette();
         if (currenBlockSelect >= 0 && currenBlockSelect < blockActiveImg.Count) blockActiveImg[currenBlockSelect].GameObject.SetActive(false);
         lastBlockSelect = currenBlockSelect = -1;
