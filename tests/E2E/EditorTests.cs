@@ -31,7 +31,9 @@ public class EditorTests
         app.PressAndMove(DropX - 60, DropY + 40, DropX, DropY);
         Thread.Sleep(300);
         var held = app.Screenshot("editor-held");
-        Assert.True(Png.Changed(chosen, held, DropX + 20, DropY - 300, DropX + 300, DropY - 20) > 0.3, "no magnifier beside the finger");
+        // the magnifier's white frame: its left edge, 140 px right of and centred 140 px above the finger
+        int frameX = DropX + 140 - 126, frameY = DropY - 140;
+        Assert.True(Png.Changed(chosen, held, frameX - 2, frameY - 100, frameX + 3, frameY + 100) > 0.5, "no magnifier beside the finger");
         app.Release();
         Thread.Sleep(500);
         var dropped = app.Screenshot("editor-dropped");

@@ -23,7 +23,7 @@ public static class EditorTemplates
     public static readonly Vector2 Cell = new(104, 104);
     public const int Columns = 4;
     public const float Spacing = 10f, Pad = 14f, PanelHeight = 820f;
-    public const int MagnifierPixels = 300;
+    public const int MagnifierPixels = 240;
     /// <summary>Half the zoom camera's view height at the main camera's widest zoom: three times closer.</summary>
     public const float ZoomBaseSize = 4.5f;
 
@@ -46,21 +46,7 @@ public static class EditorTemplates
         float width = 2 * Pad + Columns * Cell.X + (Columns - 1) * Spacing;
         var palette = Placed("PalettePanel", root.Transform, new Vector2(1, 0.5f), new Vector2(width, PanelHeight), new Vector2(-16, -50), new Vector2(1, 0.5f));
         Panel(palette, UiColors.Panel, 24, shadow: true);
-        var content = Node("blockButtonParent", palette.Transform);
-        var rect = content.Rect();
-        rect.AnchorMin = new Vector2(0, 1);
-        rect.AnchorMax = new Vector2(1, 1);
-        rect.Pivot = new Vector2(0.5f, 1);
-        rect.SizeDelta = new Vector2(0, PanelHeight);
-        var grid = content.AddComponent<GridLayout>();
-        grid.CellSize = Cell;
-        grid.Spacing = new Vector2(Spacing, Spacing);
-        grid.Padding = new RectOffset(Pad, Pad, Pad, Pad);
-        grid.Columns = Columns;
-        grid.FitContentHeight = true;
-        var scroll = palette.AddComponent<ScrollContent>();
-        scroll.Content = rect;
-        scroll.Vertical = true;
+        ScrollGrid("blockButtonParent", palette, Cell, Spacing, Pad, Columns, PanelHeight);
 
         var hint = Placed("Hint", root.Transform, new Vector2(0, 1), new Vector2(1060, 70), new Vector2(24, -24));
         Panel(hint, UiColors.Panel, 22, raycast: false);
@@ -103,9 +89,8 @@ public static class EditorTemplates
     private static GameObject BuildMagnifier()
     {
         var go = Node("magnifyingGlass", null);
-        // placed by its lower left corner, up and to the right of the finger, so the finger stays in sight
+        // small enough that, centred up and to the right of the finger, it leaves the finger in sight
         go.Rect().SizeDelta = new Vector2(MagnifierPixels + 16, MagnifierPixels + 16);
-        go.Rect().Pivot = Vector2.Zero;
         Panel(go, UiColors.Text, 34, shadow: true, raycast: false);
         var view = Stretched("view", go.Transform, new Vector2(8, 8), new Vector2(-8, -8));
         view.AddComponent(new RawImage { Color = Color.White, RaycastTarget = false });
