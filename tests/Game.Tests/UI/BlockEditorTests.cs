@@ -200,30 +200,57 @@ public class BlockEditorTests
         Assert.NotNull(Editor.Drop(new Vector2(1.5f, 0f)));
     }
 
-    [Fact]
-    public void With_nothing_chosen_a_drag_moves_the_block_under_the_finger_and_lets_it_go()
+    [Theory]
+    [InlineData("block")]
+    [InlineData("human")]
+    [InlineData("bomb")]
+    public void With_nothing_chosen_a_drag_moves_what_is_under_the_finger_and_lets_it_go(string what)
     {
         using var f = CityOpen();
+        if (what == "bomb")
+        {
+            // the returning player's GBU-57, dropped and caught in the air by the editor
+            Assert.Equal(SkillID.GBU_57, SkillsToggle.skillID);
+            f.Host.Script.Tap(new Vector2(1000, 500));
+            f.Host.StepSeconds(0.3f);
+        }
         f.ButtonOf("setUpBlockButton").Click();
         f.Host.Step();
-        var block = BlockInView(f);
-        var start = block.Transform.Position2;
-        var colour = block.mainSprite!.Color;
+        Component held = what switch
+        {
+            "block" => BlockInView(f),
+            "human" => HumanInView(f),
+            _ => f.Rt.FindObjectsOfType<Bricktown.Game.Munitions.BombBase>().Single(),
+        };
+        var block = held as BlockBase;
+        var start = held.Transform.Position2;
+        var colour = block?.mainSprite!.Color;
 
         var from = ScreenOf(start);
         var to = from + new Vector2(-120, 90);
         f.Host.Script.Frame(from, true);
         f.Host.Step();
-        Assert.Same(block, Editor.blockHolder);
-        Assert.NotEqual(colour, block.mainSprite.Color);
+        Assert.Same(held, Editor.blockHolder);
+        if (block != null) Assert.NotEqual(colour, block.mainSprite!.Color);
         f.Host.Script.Frame(from + new Vector2(-60, 45), true).Frame(to, true);
         f.Host.Step(2);
         var expected = start + (Cam.ScreenToWorldPoint(to) - Cam.ScreenToWorldPoint(from));
-        Assert.True(Vector2.Distance(expected, block.Transform.Position2) < 1e-3f, $"block at {block.Transform.Position2}, expected {expected}");
+        Assert.True(Vector2.Distance(expected, held.Transform.Position2) < 1e-3f, $"{what} at {held.Transform.Position2}, expected {expected}");
         f.Host.Script.Frame(to, false);
         f.Host.Step(2);
         Assert.Null(Editor.blockHolder);
-        Assert.Equal(colour, block.mainSprite.Color);
+        if (block != null) Assert.Equal(colour, block.mainSprite!.Color);
+    }
+
+    private static HumanHead HumanInView(UiFixture f)
+    {
+        var size = f.Host.ScreenSize;
+        foreach (var h in f.Rt.FindObjectsOfType<HumanHead>())
+        {
+            var s = ScreenOf(h.Transform.Position2);
+            if (s.X > 300 && s.X < size.X - 700 && s.Y > 200 && s.Y < size.Y - 200) return h;
+        }
+        throw new InvalidOperationException("no person in view");
     }
 
     [Fact]

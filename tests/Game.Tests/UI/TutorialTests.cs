@@ -302,4 +302,38 @@ public class TutorialTests
         Assert.False(Lesson.GameObject.ActiveSelf);
         Assert.Equal(2, Count(f));
     }
+
+    [Fact]
+    public void The_cruise_missile_lesson_draws_the_example_route_moves_the_hand_along_it_and_clears_it()
+    {
+        using var f = InCity();
+        var line = VoskFunction.FindFirstChildWithName(Lesson.Transform, "exampleRoute")!.GameObject.GetComponent<Bricktown.Engine.Rendering.LineRenderer>()!;
+        Vector3[]? drawn = null;
+        int cleared = 0;
+        try
+        {
+            // the manager's own line, where the manager is there
+            Tutorial.drawPathLine = p => drawn = p;
+            Tutorial.clearPathLine = () => cleared++;
+            Lesson.CruiseMissileTutorial();
+            Assert.Equal(Lesson.missilePathPos.Count, drawn!.Length);
+            Assert.Equal(0, line.PositionCount);
+            var rect = Lesson.handT!.GameObject.GetComponent<RectTransform>()!;
+            var first = new Vector2(drawn[0].X, drawn[0].Y);
+            f.Host.StepSeconds(0.9f);
+            Assert.True(Vector2.Distance(first, rect.ScreenPosition) < 0.5f); // waits 1 s
+            f.Host.StepSeconds(2f);
+            Assert.True(Vector2.Distance(first, rect.ScreenPosition) > 50f); // on its way
+            TapAt(f, new Vector2(900, 500));
+            Assert.Equal(1, cleared);
+            Assert.False(Lesson.GameObject.ActiveSelf);
+        }
+        finally { Tutorial.drawPathLine = null; Tutorial.clearPathLine = null; }
+
+        // without the manager the lesson draws the route on its own line
+        Lesson.CruiseMissileTutorial();
+        Assert.Equal(Lesson.missilePathPos.Count, line.PositionCount);
+        TapAt(f, new Vector2(900, 500));
+        Assert.Equal(0, line.PositionCount);
+    }
 }
