@@ -243,11 +243,12 @@ public class TutorialTests
     public void The_C4_lesson_shows_charges_on_blocks_plants_real_ones_at_the_press_and_its_fake_trigger_fires_them()
     {
         using var f = InCity();
-        // the skill's own charge service (the skill puts it in the scene)
-        var c4 = new GameObject("C4").AddComponent<C4Manager>();
         int fired = 0;
-        f.ButtonOf("TriggerC4Button").OnClick.AddListener(() => fired++, c4.GameObject);
-        Lesson.C4BombTutorial();
+        f.ButtonOf("TriggerC4Button").OnClick.AddListener(() => fired++, f.Toggle.GameObject);
+        // the first switch-on of the skill gives the lesson
+        f.Toggle.ActiveSkill(SkillID.C4);
+        var c4 = C4Manager.instance!;
+        Assert.Equal(1, f.Rt.Prefs.GetInt(Tutorial.C4Key));
         f.Host.Step();
         Assert.True(Lesson.GameObject.ActiveSelf);
         var charge = Lesson.fakeBombHolder[0]!;
@@ -267,6 +268,8 @@ public class TutorialTests
         TapAt(f, Centre(Lesson.fakeSkillButton));
         Assert.Equal(1, fired);
         Assert.False(Lesson.GameObject.ActiveSelf);
+        // the real trigger set the planted charges off
+        Assert.True(c4.inExplodeChain || c4.bombActiving.Count == 0);
     }
 
     [Fact]
