@@ -237,7 +237,16 @@ public sealed class AppSession : IDisposable
     public void Dispose()
     {
         try { if (!_app.HasExited) { _app.Kill(true); _app.WaitForExit(5000); } } catch (InvalidOperationException) { }
-        try { if (!_xvfb.HasExited) { _xvfb.Kill(); _xvfb.WaitForExit(5000); } } catch (InvalidOperationException) { }
+        // asked to end, the virtual screen removes its lock file; killed outright it leaves it behind
+        try
+        {
+            if (!_xvfb.HasExited)
+            {
+                Run("kill", $"-TERM {_xvfb.Id}");
+                if (!_xvfb.WaitForExit(3000)) { _xvfb.Kill(); _xvfb.WaitForExit(5000); }
+            }
+        }
+        catch (InvalidOperationException) { }
         _app.Dispose();
         _xvfb.Dispose();
     }
@@ -245,8 +254,18 @@ public sealed class AppSession : IDisposable
     private static int FreeDisplay(int from)
     {
         for (int n = from; n < 400; n++)
-            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return n;
+            if (!Taken(n)) return n;
         throw new InvalidOperationException("no free X display number");
+    }
+
+    // A lock whose server is gone does not hold its number: a new server clears it and the socket.
+    private static bool Taken(int n)
+    {
+        var lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}");
+        try { return !int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Directory.Exists($"/proc/{pid}"); }
+        catch (IOException) { return true; }
+        catch (UnauthorizedAccessException) { return true; }
     }
 
     /// <summary>
