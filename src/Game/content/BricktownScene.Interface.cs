@@ -14,6 +14,8 @@ public static partial class BricktownScene
         store.RegisterTemplate(HudTemplate.Path, HudTemplate.Build);
         store.RegisterTemplate(MenuTemplate.Path, MenuTemplate.Build);
         store.RegisterTemplate(OverlayTemplate.Path, OverlayTemplate.Build);
+        UI.Editor.EditorTemplates.Register(store);
+        UI.Lessons.TutorialTemplate.Register(store);
     }
 
     /// <summary>

@@ -28,6 +28,8 @@ public abstract class AimedLaunchManager<T> : SkillManagerBase<T> where T : Aime
 
     /// <summary>The preference key whose absence marks the skill's first activation; null for none.</summary>
     protected virtual string? FirstTimeKey => null;
+    /// <summary>The lesson given at the skill's first activation.</summary>
+    protected virtual Action<UI.Lessons.Tutorial>? FirstTimeLesson => null;
 
     protected override void InitInStart()
     {
@@ -37,12 +39,7 @@ public abstract class AimedLaunchManager<T> : SkillManagerBase<T> where T : Aime
 
     public override void ActiveSkill()
     {
-        // the first activation is remembered; its lesson comes with the tutorial
-        if (!hasActive && FirstTimeKey is { } key)
-        {
-            var prefs = GameObject.Runtime.Prefs;
-            if (!prefs.HasKey(key)) prefs.SetInt(key, 1);
-        }
+        if (FirstTimeKey is { } key) UI.Lessons.Tutorial.StartFirstUseLesson(hasActive, key, FirstTimeLesson ?? (_ => { }));
         base.ActiveSkill();
     }
 
@@ -97,7 +94,8 @@ public abstract class AimedLaunchManager<T> : SkillManagerBase<T> where T : Aime
 /// <summary>The attack jet strafes along the stroke.</summary>
 public sealed class A10WarthogManager : AimedLaunchManager<A10WarthogManager>
 {
-    protected override string? FirstTimeKey => "A10WarthogActiveFirstTime";
+    protected override string? FirstTimeKey => UI.Lessons.Tutorial.A10WarthogKey;
+    protected override Action<UI.Lessons.Tutorial>? FirstTimeLesson => t => t.A10WarthogTutorial();
 
     protected override void Launch() => CallAttack();
 
@@ -132,7 +130,8 @@ public sealed class KamikazeSkibidiManager : AimedLaunchManager<KamikazeSkibidiM
 /// </summary>
 public sealed class MeteoriteManager : AimedLaunchManager<MeteoriteManager>
 {
-    protected override string? FirstTimeKey => "MeteoriteActiveFirstTime";
+    protected override string? FirstTimeKey => UI.Lessons.Tutorial.MeteoriteKey;
+    protected override Action<UI.Lessons.Tutorial>? FirstTimeLesson => t => t.MeteorTutorial();
 
     protected override void StartDragSkillProcess()
     {
