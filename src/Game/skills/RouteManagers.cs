@@ -17,6 +17,27 @@ public sealed class CruiseMissileManager : RouteSkillManager<CruiseMissileManage
 
     protected override void Launch(List<Vector2> route) => RocketCruiseLoader(route);
 
+    protected override void InitInStart()
+    {
+        base.InitInStart();
+        // the lesson's example route is drawn on this skill's own line
+        UI.Lessons.Tutorial.drawPathLine = DrawPathLine;
+        UI.Lessons.Tutorial.clearPathLine = ClearPathLine;
+    }
+
+    public override void ActiveSkill()
+    {
+        UI.Lessons.Tutorial.StartFirstUseLesson(hasActive, UI.Lessons.Tutorial.CruiseMissileKey, t => t.CruiseMissileTutorial());
+        base.ActiveSkill();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (UI.Lessons.Tutorial.drawPathLine?.Target == this) UI.Lessons.Tutorial.drawPathLine = null;
+        if (UI.Lessons.Tutorial.clearPathLine?.Target == this) UI.Lessons.Tutorial.clearPathLine = null;
+    }
+
     public void RocketCruiseLoader(List<Vector2> route) => CruiseMissileDebugRoute.Launch(route);
 
     /// <summary>Shows an example route given in screen points; it is not a route of the player's and is never launched.</summary>

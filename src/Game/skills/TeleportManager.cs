@@ -15,6 +15,12 @@ public sealed class TeleportManager : SkillManagerBase<TeleportManager>
     public TeleportGate? currenTeleportGate;
     private Action? _returnHeld;
 
+    public override void ActiveSkill()
+    {
+        UI.Lessons.Tutorial.StartFirstUseLesson(hasActive, UI.Lessons.Tutorial.TeleportKey, t => t.TeleportGateTutorial());
+        base.ActiveSkill();
+    }
+
     protected override void ReleaseSkill()
     {
         base.ReleaseSkill();
