@@ -128,16 +128,6 @@ public sealed class AppSession : IDisposable
         Run("xdotool", "click 1");
     }
 
-    /// <summary>Presses at the first point, moves through the others about 20 ms apart, and releases at the last.</summary>
-    public void Drag(params (int x, int y)[] points)
-    {
-        var id = Run("xdotool", "search --sync --name Bricktown").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-        var args = new System.Text.StringBuilder($"mousemove --window {id} --sync {points[0].x} {points[0].y} mousedown 1");
-        foreach (var (x, y) in points.Skip(1)) args.Append($" mousemove --window {id} {x} {y} sleep 0.02");
-        args.Append(" mouseup 1");
-        Run("xdotool", args.ToString());
-    }
-
     /// <summary>Presses at one point, moves to another in a few steps with the button held, and keeps it held there.</summary>
     public void PressAndMove(int x0, int y0, int x1, int y1, int steps = 5)
     {

@@ -28,8 +28,7 @@ public class CreatureTests
         app.QuickClick(397, 610); // Dance
         Thread.Sleep(600);
         var before = app.Screenshot("before-route");
-        var route = Enumerable.Range(0, 41).Select(i => (600 + i * 22, 450 + (int)(120 * Math.Sin(i / 6.0)))).ToArray();
-        app.Drag(route);
+        app.Drag(600, 450, 1480, 350);
         Thread.Sleep(700);
         var after = app.Screenshot("dance");
         Assert.True(Png.Changed(before, after, 520, 300, 1520, 700) > 0.03, "no dragon flew along the drawn route");

@@ -259,7 +259,8 @@ public static partial class BricktownScene
         var portOut = Bone(root.Transform, "portOut", Vector2.Zero);
         var outFx = Bone(portOut.Transform, "portOutEffect", Vector2.Zero, "PortalIn", EffectSortingOrder - 8);
         outFx.AddComponent<Disasters.Spinner>().degreesPerSecond = 150f;
-        var suck = new GameObject("TeleportSuck", portOut.Transform) { Tag = TagAndLayer.teleportGateTag };
+        // on a body layer, so the mothership's beam meets the port and asks it for the way out
+        var suck = new GameObject("TeleportSuck", portOut.Transform) { Tag = TagAndLayer.teleportGateTag, Layer = Layer(TagAndLayer.decorateLayerMask) };
         var mouth = suck.AddComponent<CircleCollider2D>();
         mouth.Radius = 2f;
         mouth.IsTrigger = true;

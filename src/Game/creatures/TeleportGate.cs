@@ -108,7 +108,7 @@ public sealed class TeleportGate : Component
 /// A port's suction trigger: what enters it (unless tagged "notTeleport") comes out at the other port,
 /// mirrored through the two ports; a block carried through loses all its joints.
 /// </summary>
-public sealed class TeleportSuck : Component
+public sealed class TeleportSuck : Component, ITeleportPortOut
 {
     public Transform? portIn, portOut;
 

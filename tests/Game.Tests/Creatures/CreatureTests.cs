@@ -94,6 +94,7 @@ public class CreatureTests
     public void A_dragon_breathes_only_over_the_120_units_before_and_around_the_target_and_returns_beyond_the_right_border()
     {
         using var f = new DisasterFixture();
+        var border = MainMap.rightBorderPos;
         MainMap.rightBorderPos = new Vector2(200f, 0f);
         ADragon.dragonActive = 0;
         try
@@ -119,13 +120,14 @@ public class CreatureTests
             Assert.False(dragon.GameObject.ActiveSelf);
             Assert.Equal(0, ADragon.dragonActive);
         }
-        finally { MainMap.rightBorderPos = Vector2.Zero; ADragon.dragonActive = 0; }
+        finally { MainMap.rightBorderPos = border; ADragon.dragonActive = 0; }
     }
 
     [Fact]
     public void The_ground_fire_burns_and_throws_what_stands_near_it_four_times_a_second_and_hurts_only_even_ones_near_it()
     {
         using var f = new DisasterFixture();
+        var border = MainMap.rightBorderPos;
         MainMap.rightBorderPos = new Vector2(200f, 0f);
         ADragon.dragonActive = 0;
         try
@@ -144,7 +146,7 @@ public class CreatureTests
             Assert.InRange(hurt, 1, 2);
             Assert.All(near.SelectMany(o => o.damages), d => Assert.InRange(d, 30f, 69f));
         }
-        finally { MainMap.rightBorderPos = Vector2.Zero; ADragon.dragonActive = 0; }
+        finally { MainMap.rightBorderPos = border; ADragon.dragonActive = 0; }
     }
 
     [Fact]
