@@ -17,10 +17,12 @@ public static class BenchRunner
         ("physics", _ => PhysicsBench.Run(FindResultsDir())),
         ("maps", MapBench.Run),
         ("munitions", MunitionsBench.Run),
+        ("destruction", DestructionBench.Run),
     };
 
     public static int Run(string[] args)
     {
+        if (args is [DestructionBench.ChildFlag]) return DestructionBench.RunChild();
         var wanted = args.Where(a => !a.StartsWith('-')).Select(a => a.ToLowerInvariant()).ToHashSet();
         var unknown = wanted.Where(w => Suites.All(s => s.Name != w)).ToList();
         if (unknown.Count > 0)

@@ -180,7 +180,7 @@ public static class MunitionsBench
         j.BreakForce = 400f;
     }
 
-    private static (float minX, float maxX, float top) Extent(HeadlessHost host)
+    internal static (float minX, float maxX, float top) Extent(HeadlessHost host)
     {
         float minX = float.MaxValue, maxX = float.MinValue, top = GroundY;
         foreach (var o in host.Runtime.FindObjectsOfType<ObjBase>())
