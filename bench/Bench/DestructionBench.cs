@@ -68,14 +68,16 @@ public static class DestructionBench
     private sealed class DrawListBuilder : IFrameRenderer
     {
         public readonly DrawList List = new();
-        public long Ticks;
+        public long Ticks, Bytes;
 
         public void Render(Runtime rt)
         {
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             var main = RenderContext.Of(rt).MainCamera;
             SceneDrawer.Build(rt, List, main?.CullingMask ?? ~0);
             Ticks = Stopwatch.GetTimestamp() - t0;
+            Bytes += GC.GetAllocatedBytesForCurrentThread() - b0;
         }
     }
 
@@ -135,6 +137,7 @@ public static class DestructionBench
         int awakeAfter = physics.AwakeBodyCount;
         var rest = new double[RestFrames];
         long restBytes = GC.GetAllocatedBytesForCurrentThread();
+        draw.Bytes = 0;
         for (int f = 0; f < RestFrames; f++)
         {
             long t0 = Stopwatch.GetTimestamp();
@@ -142,6 +145,7 @@ public static class DestructionBench
             rest[f] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
         double restBytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - restBytes) / (double)RestFrames;
+        double restDrawBytes = draw.Bytes / (double)RestFrames;
 
         var sorted = (double[])ms.Clone();
         Array.Sort(sorted);
@@ -156,7 +160,7 @@ public static class DestructionBench
             ("bytes/frame", bytesPerFrame), ("gen0 GCs", gcDuring),
             ("awake before", awakeBefore), ("awake peak", peakAwake), ("last blast frame", lastBlast),
             ("awake 10 s after", awakeAfter), ("rest p50 ms", P(rest, 50)), ("rest max ms", rest[^1]),
-            ("rest bytes/frame", restBytesPerFrame), ("items", draw.List.Count),
+            ("rest bytes/frame", restBytesPerFrame), ("rest draw bytes/frame", restDrawBytes), ("items", draw.List.Count),
         };
     }
 

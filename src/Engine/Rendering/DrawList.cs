@@ -46,9 +46,10 @@ public struct DrawItem
 public sealed class DrawList
 {
     private DrawItem[] _items = new DrawItem[1024];
+    private DrawItem[] _spare = new DrawItem[1024];
+    private UInt128[] _keys = new UInt128[1024];
     private int _count;
     private long _sequence;
-    private static readonly Comparison<DrawItem> s_compare = Compare;
 
     public int Count => _count;
     public ReadOnlySpan<DrawItem> Items => new(_items, 0, _count);
@@ -74,15 +75,41 @@ public sealed class DrawList
         _count = w;
     }
 
-    public void Sort() => new Span<DrawItem>(_items, 0, _count).Sort(s_compare);
-
-    private static int Compare(DrawItem a, DrawItem b)
+    /// <summary>
+    /// Orders the items by one packed key each (space, layer, order, then position in the list), so the
+    /// sort moves 16-byte keys instead of whole items, and does nothing when the items came in order.
+    /// Only those four fields decide the order: any other field (colour, blend) leaves it alone.
+    /// </summary>
+    public void Sort()
     {
-        if (a.Space != b.Space) return a.Space.CompareTo(b.Space);
-        if (a.SortLayer != b.SortLayer) return a.SortLayer.CompareTo(b.SortLayer);
-        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-        return a.Sequence.CompareTo(b.Sequence);
+        if (_count < 2) return;
+        if (_keys.Length < _count) _keys = new UInt128[_items.Length];
+        bool inOrder = true;
+        UInt128 last = default;
+        for (int i = 0; i < _count; i++)
+        {
+            var k = KeyOf(in _items[i], i);
+            _keys[i] = k;
+            if (k < last) inOrder = false;
+            last = k;
+        }
+        if (inOrder) return;
+        var keys = new Span<UInt128>(_keys, 0, _count);
+        keys.Sort();
+        if (_spare.Length < _items.Length) _spare = new DrawItem[_items.Length];
+        for (int i = 0; i < _count; i++) _spare[i] = _items[(int)(uint)keys[i]];
+        (_items, _spare) = (_spare, _items);
+        // the spare keeps no references alive
+        Array.Clear(_spare, 0, _count);
     }
+
+    // Signed fields are flipped at the sign bit so that negative layers and orders sort below positive ones.
+    // Sequence follows the position in the list, which RemoveSpace keeps in the same relative order.
+    internal static UInt128 KeyOf(in DrawItem it, int index) =>
+        ((UInt128)(byte)it.Space << 96)
+        | ((UInt128)((uint)it.SortLayer ^ 0x8000_0000u) << 64)
+        | ((UInt128)((uint)it.Order ^ 0x8000_0000u) << 32)
+        | (uint)index;
 }
 
 /// <summary>A component that puts items into the frame's draw list while it is active and enabled.</summary>
