@@ -75,7 +75,7 @@ public static class DestructionBench
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             var main = RenderContext.Of(rt).MainCamera;
-            SceneDrawer.Build(rt, List, main?.CullingMask ?? ~0);
+            SceneDrawer.Build(rt, List, main?.CullingMask ?? ~0, true, main?.ViewBounds);
             Ticks = Stopwatch.GetTimestamp() - t0;
             Bytes += GC.GetAllocatedBytesForCurrentThread() - b0;
         }

@@ -82,19 +82,19 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         foreach (var cam in _cameras)
         {
             var target = _cache.Get(cam.TargetTexture!);
-            SceneDrawer.Build(rt, _cameraList, cam.CullingMask, includeScreen: false);
+            var view = new View(cam, cam.TargetTexture!.Width, cam.TargetTexture.Height);
+            SceneDrawer.Build(rt, _cameraList, cam.CullingMask, includeScreen: false, (view.Min, view.Max));
             Raylib_cs.Raylib.BeginTextureMode(target);
             Raylib_cs.Raylib.ClearBackground(ToRl(cam.BackgroundColor));
-            var view = new View(cam, cam.TargetTexture!.Width, cam.TargetTexture.Height);
             DrawItems(_cameraList, view, DrawSpace.World);
             Raylib_cs.Raylib.EndTextureMode();
         }
 
         var main = ctx.MainCamera;
         if (main?.TargetTexture != null) main = null;
-        SceneDrawer.Build(rt, _list, main?.CullingMask ?? ~0);
-        LastItemCount = _list.Count;
         var mainView = main != null ? new View(main, w, h) : View.Default(w, h);
+        SceneDrawer.Build(rt, _list, main?.CullingMask ?? ~0, true, (mainView.Min, mainView.Max));
+        LastItemCount = _list.Count;
         var background = main?.BackgroundColor ?? _list.Background;
 
         int waves = CollectWaves(ctx, mainView);

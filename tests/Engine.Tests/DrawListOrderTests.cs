@@ -98,3 +98,77 @@ public class DrawListOrderTests
         }
     }
 }
+
+/// <summary>Culling to a view: only world items wholly outside it go; whatever could show a pixel stays.</summary>
+public class DrawListCullTests
+{
+    // the view is (0,0)–(10,10)
+    [Theory]
+    [InlineData(DrawKind.Sprite, 5f, 5f, 1f, 1f, 0.5f, 0.5f, true)]   // inside
+    [InlineData(DrawKind.Sprite, 10.4f, 5f, 1f, 1f, 0.5f, 0.5f, true)] // pivot outside, edge inside
+    [InlineData(DrawKind.Sprite, 12f, 5f, 1f, 1f, 0.5f, 0.5f, false)]
+    [InlineData(DrawKind.Sprite, -3f, 5f, 1f, 1f, 0.5f, 0.5f, false)]
+    [InlineData(DrawKind.Rect, 5f, 13f, 1f, 1f, 0.5f, 0.5f, false)]
+    [InlineData(DrawKind.Rect, 12f, 5f, 1f, 1f, 3f, 0.5f, true)]       // a pivot far outside its rect: the rect reaches back in
+    [InlineData(DrawKind.Circle, 11f, 5f, 2.2f, 2.2f, 0.5f, 0.5f, true)]
+    [InlineData(DrawKind.Circle, 12f, 5f, 1f, 1f, 0.5f, 0.5f, false)]
+    public void QuadsAndCirclesOutsideTheViewAreDropped(DrawKind kind, float x, float y, float w, float h, float ox, float oy, bool kept)
+    {
+        var list = new DrawList();
+        list.SetCullBounds(Vector2.Zero, new Vector2(10, 10));
+        list.Add(new DrawItem { Kind = kind, Position = new Vector2(x, y), Size = new Vector2(w, h), Origin = new Vector2(ox, oy) });
+        Assert.Equal(kept ? 1 : 0, list.Count);
+    }
+
+    [Theory]
+    [InlineData(-5f, 5f, 15f, 5f, true)]   // crosses the view, both ends outside
+    [InlineData(-5f, -1f, -1f, -5f, false)]
+    [InlineData(11f, 20f, 30f, 20f, false)]
+    public void LinesAreKeptWhenTheyMayCrossTheView(float x0, float y0, float x1, float y1, bool kept)
+    {
+        var list = new DrawList();
+        list.SetCullBounds(Vector2.Zero, new Vector2(10, 10));
+        list.Add(new DrawItem { Kind = DrawKind.Line, Position = new Vector2(x0, y0), End = new Vector2(x1, y1), Thickness = 0.1f });
+        Assert.Equal(kept ? 1 : 0, list.Count);
+    }
+
+    [Fact]
+    public void ScreenItemsAndListsWithoutBoundsKeepEverything()
+    {
+        var list = new DrawList();
+        list.SetCullBounds(Vector2.Zero, new Vector2(10, 10));
+        list.Add(new DrawItem { Kind = DrawKind.Rect, Space = DrawSpace.Screen, Position = new Vector2(500, 500), Size = new Vector2(10, 10) });
+        list.ClearCullBounds();
+        list.Add(new DrawItem { Kind = DrawKind.Rect, Position = new Vector2(500, 500), Size = new Vector2(1, 1) });
+        Assert.Equal(2, list.Count);
+    }
+
+    [Fact]
+    public void TheSceneWalkCullsRenderersToTheViewAndOnlyForThatBuild()
+    {
+        using var host = new HeadlessHost();
+        var tex = StressScene.SolidTexture("t", 16);
+        var sprite = new Sprite("s", tex, new RectInt(0, 0, 16, 16), new Vector2(8, 8), 16f);
+        foreach (var x in new[] { 0f, 9.8f, 30f })
+        {
+            var go = new Scenes.GameObject($"s{x}");
+            go.Transform.Position2 = new Vector2(x, 0);
+            go.AddComponent<SpriteRenderer>().Sprite = sprite;
+            // a tiled sprite whose pivot is off-view but whose tiles reach into it
+            if (x == 30f) { var r = go.GetComponent<SpriteRenderer>()!; r.DrawMode = SpriteDrawMode.Tiled; r.Size = new Vector2(50, 1); r.Color = Color.Red; }
+        }
+        var far = new Scenes.GameObject("far");
+        far.Transform.Position2 = new Vector2(100, 0);
+        far.AddComponent<SpriteRenderer>().Sprite = sprite;
+        var list = new DrawList();
+        SceneDrawer.Build(host.Runtime, list, view: (new Vector2(-10, -10), new Vector2(10, 10)));
+        var items = list.Items.ToArray();
+        Assert.Equal(new[] { 0f, 9.8f }, items.Where(i => i.Color == Color.White).Select(i => i.Position.X));
+        // the tiles from x 5 to 10 show; those far to the right do not
+        var tiles = items.Where(i => i.Color == Color.Red).Select(i => i.Position.X).ToArray();
+        foreach (var x in new[] { 5f, 6f, 7f, 8f, 9f }) Assert.Contains(x, tiles);
+        Assert.All(tiles, x => Assert.True(x < 12f, $"tile at {x}"));
+        SceneDrawer.Build(host.Runtime, list);
+        Assert.Equal(2 + 50 + 1, list.Count);
+    }
+}

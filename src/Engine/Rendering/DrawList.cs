@@ -57,8 +57,40 @@ public sealed class DrawList
 
     public void Clear() { Array.Clear(_items, 0, _count); _count = 0; _sequence = 0; }
 
+    /// <summary>
+    /// World items wholly outside these bounds are dropped on <see cref="Add"/>: the backend would not draw
+    /// them, so they need not be copied, sorted or walked. Set for one build by <see cref="SceneDrawer"/>.
+    /// </summary>
+    public void SetCullBounds(Vector2 min, Vector2 max) { _cull = true; _cullMin = min; _cullMax = max; }
+    public void ClearCullBounds() => _cull = false;
+
+    private bool _cull;
+    private Vector2 _cullMin, _cullMax;
+
+    /// <summary>False only when a circle of <paramref name="reach"/> around the world point is outside the cull bounds.</summary>
+    public bool MaybeVisible(Vector2 p, float reach) =>
+        !_cull || (p.X + reach >= _cullMin.X && p.X - reach <= _cullMax.X && p.Y + reach >= _cullMin.Y && p.Y - reach <= _cullMax.Y);
+
+    /// <summary>How far a quad reaches from its pivot: its diagonal, more when the pivot lies outside it.</summary>
+    public static float QuadReach(Vector2 size, Vector2 origin) =>
+        size.Length() * MathF.Max(1f, MathF.Max(MathF.Max(MathF.Abs(origin.X), MathF.Abs(1f - origin.X)), MathF.Max(MathF.Abs(origin.Y), MathF.Abs(1f - origin.Y))));
+
+    // at least the reach the backend culls each kind with
+    private static float Reach(in DrawItem it) => it.Kind switch
+    {
+        DrawKind.Line => Vector2.Distance(it.Position, it.End) * 0.5f + it.Thickness,
+        DrawKind.Circle => MathF.Max(it.Size.X, it.Size.Y) * 0.5f,
+        DrawKind.Text => MathF.Max(it.FontSize * (it.Text?.Length ?? 0), QuadReach(it.Size, it.Origin)),
+        _ => QuadReach(it.Size, it.Origin),
+    };
+
     public void Add(in DrawItem item)
     {
+        if (_cull && item.Space == DrawSpace.World)
+        {
+            var centre = item.Kind == DrawKind.Line ? (item.Position + item.End) * 0.5f : item.Position;
+            if (!MaybeVisible(centre, Reach(in item))) return;
+        }
         if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
         ref var slot = ref _items[_count++];
         slot = item;
