@@ -107,6 +107,7 @@ public static class DestructionBench
 
         var ms = new double[Frames];
         var drawMs = new double[Frames];
+        var gcs = new int[Frames];
         int peakAwake = 0, lastBlast = 0, live = 0, worstFrame = 0;
         int gcBefore = GC.CollectionCount(0);
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -123,12 +124,16 @@ public static class DestructionBench
             ms[f] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             drawMs[f] = draw.Ticks * 1000.0 / Stopwatch.Frequency;
             if (ms[f] > ms[worstFrame]) worstFrame = f;
+            gcs[f] = GC.CollectionCount(0);
             peakAwake = Math.Max(peakAwake, physics.AwakeBodyCount);
             // a munition going back to its pool is a blast (bombs, bomblets)
             int now = ActiveChildren(holder);
             if (now < live) lastBlast = f;
             live = now;
         }
+        if (Environment.GetEnvironmentVariable("DIAG") != null)
+            foreach (var f in Enumerable.Range(0, Frames).OrderByDescending(i => ms[i]).Take(12))
+                Console.Error.WriteLine($"DIAGW frame {f} {ms[f]:0.0} ms draw {drawMs[f]:0.0} gc {(f > 0 && gcs[f] != gcs[f - 1] ? "yes" : "")}");
         double bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / (double)Frames;
         int gcDuring = GC.CollectionCount(0) - gcBefore;
 
