@@ -219,12 +219,27 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private void DrawItems(DrawList list, View view, DrawSpace space)
     {
         var items = list.Items;
-        for (int i = 0; i < items.Length; i++)
+        var blend = Rendering.BlendMode.Alpha;
+        try
         {
-            ref readonly var it = ref items[i];
-            if (it.Space != space) continue;
-            if (space == DrawSpace.World) DrawWorld(in it, view);
-            else DrawScreen(in it, view.Height);
+            for (int i = 0; i < items.Length; i++)
+            {
+                ref readonly var it = ref items[i];
+                if (it.Space != space) continue;
+                // raylib flushes its batch on a blend change, so switch only where neighbours differ
+                if (it.Blend != blend)
+                {
+                    blend = it.Blend;
+                    if (blend == Rendering.BlendMode.Additive) Raylib_cs.Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
+                    else Raylib_cs.Raylib.EndBlendMode();
+                }
+                if (space == DrawSpace.World) DrawWorld(in it, view);
+                else DrawScreen(in it, view.Height);
+            }
+        }
+        finally
+        {
+            if (blend != Rendering.BlendMode.Alpha) Raylib_cs.Raylib.EndBlendMode();
         }
     }
 

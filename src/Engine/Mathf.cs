@@ -27,6 +27,14 @@ public static class Mathf
 
     public static float DeltaAngle(float from, float to) => WrapAngle(to - from);
 
+    /// <summary>Turns towards an angle the short way round by at most <paramref name="maxDelta"/> degrees; gives the target itself once within reach.</summary>
+    public static float MoveTowardsAngle(float current, float target, float maxDelta)
+    {
+        var delta = DeltaAngle(current, target);
+        if (MathF.Abs(delta) <= maxDelta) return target;
+        return current + MathF.Sign(delta) * MathF.Max(0f, maxDelta);
+    }
+
     public static Vector2 Rotate(Vector2 v, float degrees)
     {
         var (s, c) = MathF.SinCos(degrees * Deg2Rad);

@@ -24,7 +24,7 @@ public sealed class RuntimeOptions
 /// Each <see cref="Step"/> is one frame, in this order:
 ///  1. input is polled (modules' OnInput);
 ///  2. pending first-frame steps (Start);
-///  3. as many fixed steps as game time owes: fixed hooks, then modules' OnFixedStep (physics step and
+///  3. as many fixed steps as game time owes: fixed hooks, body-driving tweens, then modules' OnFixedStep (physics step and
 ///     its buffered events), then sequences waiting for the next fixed step;
 ///  4. per-frame updates (after the Starts of objects made during the fixed steps);
 ///  5. sequences waiting for the next frame, for seconds or for a condition;
@@ -118,6 +118,7 @@ public sealed class Runtime : IDisposable
             Clock.BeginFixedStep();
             Lifecycle.RunFixedUpdates();
             var dt = Clock.FixedDeltaTime;
+            Tweens.TickFixed(dt);
             for (int mi = 0; mi < _modules.Count; mi++)
             {
                 var m = _modules[mi];

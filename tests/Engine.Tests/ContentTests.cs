@@ -66,6 +66,23 @@ public class ContentTests
         Assert.Equal(1, host.Log.ErrorCount);
     }
 
+    [Theory]
+    [InlineData("Editor/Blocks", new[] { "Editor/Blocks/a1", "Editor/Blocks/b10", "Editor/Blocks/B2", "Editor/Blocks/Sub/c" })]
+    [InlineData("editor\\blocks/", new[] { "Editor/Blocks/a1", "Editor/Blocks/b10", "Editor/Blocks/B2", "Editor/Blocks/Sub/c" })]
+    [InlineData("Editor/Blocks/Sub", new[] { "Editor/Blocks/Sub/c" })]
+    [InlineData("Editor/Block", new string[0])]
+    [InlineData("Missing", new string[0])]
+    public void All_templates_of_a_folder_come_in_a_stable_order(string folder, string[] expected)
+    {
+        using var host = new HeadlessHost();
+        var store = host.Runtime.Resources;
+        // registered out of order, with a sibling folder whose name starts the same
+        foreach (var p in new[] { "Editor/Blocks/Sub/c", "Editor/BlocksOld/x", "Editor/Blocks/B2", "Other/y", "Editor/Blocks/a1", "Editor/Blocks/b10" })
+            store.RegisterTemplate(p, () => new GameObject(p));
+        Assert.Equal(expected, store.LoadAllTemplates(folder).Select(t => t.Path));
+        Assert.Equal(6, store.LoadAllTemplates("").Count);
+    }
+
     [Fact]
     public void All_sprites_of_a_folder_come_in_a_stable_order()
     {

@@ -41,6 +41,26 @@ public class SequenceTests
     }
 
     [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(3, 3)]
+    [InlineData(-2, 0)]
+    public void Frame_waits_resume_that_many_frames_later(int frames, long resumedAt)
+    {
+        var (host, owner) = Make();
+        using var _ = host;
+        long at = -1;
+        IEnumerator Run()
+        {
+            yield return Wait.Frames(frames);
+            at = Bricktown.Engine.Timing.Time.FrameCount;
+        }
+        owner.StartSequence(Run());
+        for (int i = 0; i < 5 && at < 0; i++) host.Step();
+        Assert.Equal(resumedAt, at);
+    }
+
+    [Theory]
     // wait, frame length, time scale, frames stepped, expected resumed
     [InlineData(0.3f, 0.1f, 1f, 2, false)]
     [InlineData(0.3f, 0.1f, 1f, 3, true)]   // resumes on the first frame where 0.3 s have passed

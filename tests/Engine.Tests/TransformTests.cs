@@ -37,6 +37,33 @@ public class TransformTests
     }
 
     [Theory]
+    [InlineData(1f, 1f, 0.5f, 0.5f)]
+    [InlineData(-2f, 4f, 0.5f, 0.5f)]    // under a mirrored parent the local x goes negative
+    [InlineData(2f, 2f, -1f, 1f)]        // a mirrored world scale asked for
+    [InlineData(0f, 2f, 0.5f, 0.5f)]     // a zero parent axis cannot be reached: it keeps its local value
+    public void World_scale_setter_reaches_the_asked_world_scale(float px, float py, float wx, float wy)
+    {
+        using var host = new HeadlessHost();
+        var grand = new GameObject("G");
+        grand.Transform.LocalScale = new Vector3(px, 1, 1);
+        var parent = new GameObject("P", grand.Transform);
+        parent.Transform.LocalScale = new Vector3(1, py, 1);
+        parent.Transform.LocalRotation = 20f;
+        var child = new GameObject("C", parent.Transform);
+        child.Transform.LocalScale = new Vector3(3, 3, 1);
+        child.Transform.SetWorldScale(new Vector3(wx, wy, 1));
+        var got = child.Transform.LossyScale;
+        if (px == 0f) Assert.Equal(3f, child.Transform.LocalScale.X);
+        else Assert.Equal(wx, got.X, 4);
+        Assert.Equal(wy, got.Y, 4);
+        Assert.Equal(1f, got.Z, 4);
+
+        var root = new GameObject("R");
+        root.Transform.SetWorldScale(new Vector3(wx, wy, 2));
+        Assert.Equal(new Vector3(wx, wy, 2), root.Transform.LocalScale);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void Reparenting_keeps_the_world_pose_or_the_local_pose(bool keepWorld)

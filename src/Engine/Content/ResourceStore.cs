@@ -103,6 +103,22 @@ public sealed class ResourceStore
         return result;
     }
 
+    /// <summary>
+    /// Every template under a folder (subfolders included), ordered by path ignoring case, so the list is
+    /// the same whatever order the templates were registered in. An empty folder name means all of them.
+    /// </summary>
+    public IReadOnlyList<Prefab> LoadAllTemplates(string folder)
+    {
+        var key = Norm(folder ?? "");
+        var prefix = key.Length == 0 ? "" : key + "/";
+        var names = new List<string>();
+        foreach (var k in _templates.Keys) if (k.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)) names.Add(k);
+        names.Sort(Keys);
+        var result = new List<Prefab>(names.Count);
+        foreach (var n in names) result.Add(_templates[n]);
+        return result;
+    }
+
     public string? LoadText(string path) => path == null ? null : Make(_texts, Norm(path));
     public AudioClip? LoadClip(string path) => path == null ? null : Make(_clips, Norm(path));
 
@@ -134,6 +150,7 @@ public static class Resources
     public static Prefab? LoadTemplate(string path) => S.LoadTemplate(path);
     public static Sprite? LoadSprite(string path) => S.LoadSprite(path);
     public static IReadOnlyList<Sprite> LoadAllSprites(string path) => S.LoadAllSprites(path);
+    public static IReadOnlyList<Prefab> LoadAllTemplates(string folder) => S.LoadAllTemplates(folder);
     public static string? LoadText(string path) => S.LoadText(path);
     public static AudioClip? LoadClip(string path) => S.LoadClip(path);
 }

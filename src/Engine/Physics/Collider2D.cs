@@ -49,7 +49,13 @@ public abstract class Collider2D : PhysicsComponent
     public bool IsTrigger
     {
         get => _isTrigger;
-        set { if (_isTrigger == value) return; _isTrigger = value; foreach (var f in Fixtures) f.IsSensor = value; }
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            foreach (var f in Fixtures) f.IsSensor = value;
+            if (value && Built) PhysicsWorld.TriggerBuilt(this);
+        }
     }
 
     public Vector2 Offset { get => _offset; set { _offset = value; MarkShapeDirty(); } }
@@ -159,6 +165,7 @@ public abstract class Collider2D : PhysicsComponent
 
         Built = true;
         if (ListIndex < 0) w.AddCollider(this);
+        if (_isTrigger) w.TriggerBuilt(this);
         Stamp = Transform.ChangeStamp;
         Effector = GetComponent<Effector2D>();
         ApplyFilter();

@@ -21,6 +21,9 @@ public abstract class Joint2D : PhysicsComponent
     private bool _enableCollision;
     private bool _rebuild;
     private bool _registered;
+    private float _ownFlip = 1f, _connectedFlip = 1f;
+    private bool _mirrorRebuild;
+    private float? _lastReference;
 
     internal Joint? AJoint;
 
@@ -70,8 +73,38 @@ public abstract class Joint2D : PhysicsComponent
     private void WakeBodies()
     {
         // Aether skips sleeping islands, so a lowered threshold must wake them to be tested
-        if (AJoint != null) AJoint.BodyB.Awake = true;
+        if (AJoint != null) LiveBody(AJoint).Awake = true;
     }
+
+    // one-body joints (the target joint) hold their body as A
+    private protected static Body LiveBody(Joint j) => j.BodyB ?? j.BodyA;
+
+    /// <summary>
+    /// A body of this joint moved: when its node or the connected node now mirrors the other way, the
+    /// joint is rebuilt on the mirrored anchors once every moved body has been teleported.
+    /// </summary>
+    internal void CheckMirror()
+    {
+        if (AJoint == null || _mirrorRebuild) return;
+        var own = AttachedRigidbody;
+        float o = own != null ? own.Transform.FlipSign : 1f;
+        float c = _connected != null ? _connected.Transform.FlipSign : 1f;
+        if (o == _ownFlip && c == _connectedFlip) return;
+        _mirrorRebuild = true;
+        PhysicsWorld.QueueMirrorRebuild(this);
+    }
+
+    internal void RebuildMirrored()
+    {
+        if (!_mirrorRebuild) return;
+        if (!Scenes.EngineObject.Exists(this)) { _mirrorRebuild = false; return; }
+        _rebuild = true;
+        Sync();
+        _mirrorRebuild = false;
+    }
+
+    /// <summary>Sign by which a relative angle measured at the last build reads now (-1 after a flip).</summary>
+    private protected float MirrorFactor { get; private set; } = 1f;
 
     // ---------- lifecycle ----------
 
@@ -112,15 +145,27 @@ public abstract class Joint2D : PhysicsComponent
     private void Create(Rigidbody2D own)
     {
         var w = PhysicsWorld;
+        // a node moved since the last step has not teleported its body yet: build on the node's pose
+        own.SyncIfMoved();
+        _connected?.SyncIfMoved();
         var bodyA = _connected != null ? _connected.Body : w.Anchor;
         var bodyB = own.Body;
         var worldAnchor = own.Transform.TransformPoint(_anchor);
-        if (_autoConnected)
+        float ownFlip = own.Transform.FlipSign;
+        MirrorFactor = _mirrorRebuild ? ownFlip * _ownFlip : 1f;
+        _ownFlip = ownFlip;
+        _connectedFlip = _connected != null ? _connected.Transform.FlipSign : 1f;
+        // a mirror keeps the connected anchor where it sits on the connected node, which mirrors with it;
+        // an anchor on the world does not mirror, so it follows the body's own anchor
+        bool keepConnected = _mirrorRebuild && _connected != null;
+        if (_autoConnected && !keepConnected)
             _connectedAnchor = _connected != null ? _connected.Transform.InverseTransformPoint(worldAnchor) : worldAnchor;
         var worldConnected = _connected != null ? _connected.Transform.TransformPoint(_connectedAnchor) : _connectedAnchor;
         var localA = bodyA.GetLocalPoint(worldConnected.ToA());
         var localB = bodyB.GetLocalPoint(worldAnchor.ToA());
         var j = CreateJoint(bodyA, bodyB, localA, localB);
+        // the relative angle of two mirrored bodies reads negated, so the rest angle does too
+        if (_mirrorRebuild && _lastReference is float rest) SetReference(j, rest * MirrorFactor);
         j.CollideConnected = _enableCollision;
         w.World.Add(j);
         AJoint = j;
@@ -134,9 +179,23 @@ public abstract class Joint2D : PhysicsComponent
         var w = PhysicsWorld;
         var j = AJoint!;
         AJoint = null;
+        _lastReference = ReferenceOf(j);
         if (j.World != null) w.World.Remove(j);
         w.RemoveJoint(this);
         ReactionForce = default; ReactionTorque = 0f;
+    }
+
+    private static float? ReferenceOf(Joint j) => j switch
+    {
+        RevoluteJoint r => r.ReferenceAngle,
+        WeldJoint w => w.ReferenceAngle,
+        _ => null,
+    };
+
+    private static void SetReference(Joint j, float radians)
+    {
+        if (j is RevoluteJoint r) r.ReferenceAngle = radians;
+        else if (j is WeldJoint w) w.ReferenceAngle = radians;
     }
 
     private protected abstract Joint CreateJoint(Body a, Body b, AVec localA, AVec localB);
@@ -146,7 +205,7 @@ public abstract class Joint2D : PhysicsComponent
     {
         var j = AJoint;
         if (j == null) return;
-        if (!j.BodyA.Awake && !j.BodyB.Awake) { ReactionForce = default; ReactionTorque = 0f; return; }
+        if (!j.BodyA.Awake && (j.BodyB == null || !j.BodyB.Awake)) { ReactionForce = default; ReactionTorque = 0f; return; }
         var f = j.GetReactionForce(invDt).ToN();
         var t = j.GetReactionTorque(invDt);
         ReactionForce = f; ReactionTorque = t;
@@ -209,7 +268,16 @@ public sealed class HingeJoint2D : Joint2D
     private JointMotor2D _motor;
 
     public bool UseLimits { get => _useLimits; set { _useLimits = value; Apply(); } }
-    public JointAngleLimits2D Limits { get => _limits; set { _limits = value; Apply(); } }
+
+    /// <summary>
+    /// Degrees, in the joint angle's sense. Either order is accepted and kept as lower then upper, so a
+    /// flip can negate both in place. After a mirror the joint angle reads negated: negate the limits too.
+    /// </summary>
+    public JointAngleLimits2D Limits
+    {
+        get => _limits;
+        set { _limits = new JointAngleLimits2D(MathF.Min(value.Min, value.Max), MathF.Max(value.Min, value.Max)); Apply(); }
+    }
     public bool UseMotor { get => _useMotor; set { _useMotor = value; Apply(); } }
     public JointMotor2D Motor { get => _motor; set { _motor = value; Apply(); } }
 
@@ -223,13 +291,12 @@ public sealed class HingeJoint2D : Joint2D
     private void Apply()
     {
         if (AJoint is not RevoluteJoint r) return;
-        float lo = MathF.Min(_limits.Min, _limits.Max) * Mathf.Deg2Rad, hi = MathF.Max(_limits.Min, _limits.Max) * Mathf.Deg2Rad;
-        r.SetLimits(lo, hi);
+        r.SetLimits(_limits.Min * Mathf.Deg2Rad, _limits.Max * Mathf.Deg2Rad);
         r.LimitEnabled = _useLimits;
         r.MotorEnabled = _useMotor;
         r.MotorSpeed = _motor.MotorSpeed * Mathf.Deg2Rad;
         r.MaxMotorTorque = _motor.MaxMotorTorque;
-        r.BodyB.Awake = true;
+        LiveBody(r).Awake = true;
     }
 }
 
@@ -238,6 +305,7 @@ public sealed class DistanceJoint2D : Joint2D
 {
     private bool _autoDistance = true;
     private float _distance = 1f;
+    private float _frequency, _damping;
 
     /// <summary>The connected anchor starts at the connected body's origin.</summary>
     public DistanceJoint2D() => AutoConfigureConnectedAnchor = false;
@@ -256,11 +324,96 @@ public sealed class DistanceJoint2D : Joint2D
         }
     }
 
+    /// <summary>Spring frequency in Hz; 0 is rigid.</summary>
+    public float Frequency
+    {
+        get => _frequency;
+        set { _frequency = MathF.Max(0f, value); if (AJoint is DistanceJoint d) { d.Frequency = _frequency; d.BodyB.Awake = true; } }
+    }
+
+    /// <summary>Damping of the spring: 0 swings on, 1 settles without overshoot.</summary>
+    public float DampingRatio
+    {
+        get => _damping;
+        set { _damping = MathF.Max(0f, value); if (AJoint is DistanceJoint d) d.DampingRatio = _damping; }
+    }
+
     private protected override Joint CreateJoint(Body a, Body b, AVec localA, AVec localB)
     {
-        var d = new DistanceJoint(a, b, localA, localB, false);
+        var d = new DistanceJoint(a, b, localA, localB, false) { Frequency = _frequency, DampingRatio = _damping };
         if (_autoDistance) _distance = d.Length;
         else d.Length = _distance;
         return d;
     }
+}
+
+/// <summary>
+/// Pulls the anchor towards a world target like a spring, never with more than <see cref="MaxForce"/>.
+/// It acts on its own body alone (the connected body is ignored). Until a target is set it holds the
+/// anchor where it was when the joint went live.
+/// </summary>
+public sealed class TargetJoint2D : Joint2D
+{
+    private Vector2 _target;
+    private bool _hasTarget;
+    private float _maxForce = 1000f, _frequency = 5f, _damping = 0.7f;
+
+    /// <summary>World point the anchor is pulled to.</summary>
+    public Vector2 Target
+    {
+        get => _target;
+        set
+        {
+            _target = value;
+            _hasTarget = true;
+            if (AJoint is FixedMouseJoint m) { m.WorldAnchorB = value.ToA(); m.BodyA.Awake = true; }
+        }
+    }
+
+    public float MaxForce
+    {
+        get => _maxForce;
+        set { _maxForce = MathF.Max(0f, value); if (AJoint is FixedMouseJoint m) m.MaxForce = _maxForce; }
+    }
+
+    /// <summary>Spring frequency in Hz (kept above 0: the pull is always a spring).</summary>
+    public float Frequency
+    {
+        get => _frequency;
+        set { _frequency = MathF.Max(0.01f, value); if (AJoint is FixedMouseJoint m) m.Frequency = _frequency; }
+    }
+
+    public float DampingRatio
+    {
+        get => _damping;
+        set { _damping = MathF.Max(0f, value); if (AJoint is FixedMouseJoint m) m.DampingRatio = _damping; }
+    }
+
+    private protected override Joint CreateJoint(Body a, Body b, AVec localA, AVec localB)
+    {
+        var anchor = b.GetWorldPoint(localB);
+        if (!_hasTarget) _target = anchor.ToN();
+        return new FixedMouseJoint(b, anchor)
+        {
+            WorldAnchorB = _target.ToA(), MaxForce = _maxForce, Frequency = _frequency, DampingRatio = _damping,
+        };
+    }
+}
+
+/// <summary>Keeps the anchors no further apart than <see cref="MaxDistance"/>; closer is slack (a string).</summary>
+public sealed class RopeJoint2D : Joint2D
+{
+    private float _maxDistance = 1f;
+
+    /// <summary>The connected anchor starts at the connected body's origin.</summary>
+    public RopeJoint2D() => AutoConfigureConnectedAnchor = false;
+
+    public float MaxDistance
+    {
+        get => _maxDistance;
+        set { _maxDistance = MathF.Max(0.005f, value); if (AJoint is RopeJoint r) { r.MaxLength = _maxDistance; r.BodyB.Awake = true; } }
+    }
+
+    private protected override Joint CreateJoint(Body a, Body b, AVec localA, AVec localB) =>
+        new RopeJoint(a, b, localA, localB, false) { MaxLength = _maxDistance };
 }

@@ -83,19 +83,21 @@ public static class Physics2D
 
     // ---------- rays ----------
 
-    public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = LayerMask.Everything) =>
-        W.Raycast(origin, direction, distance, layerMask);
+    /// <summary>Null <paramref name="startInColliders"/> follows <see cref="QueriesStartInColliders"/>; true or false decides for this ray alone.</summary>
+    public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = LayerMask.Everything, bool? startInColliders = null) =>
+        W.Raycast(origin, direction, distance, layerMask, startInColliders);
 
-    public static RaycastHit2D Linecast(Vector2 start, Vector2 end, int layerMask = LayerMask.Everything) =>
-        W.Raycast(start, end - start, Vector2.Distance(start, end), layerMask);
+    /// <summary>A start equal to the end is a zero-length ray: it misses.</summary>
+    public static RaycastHit2D Linecast(Vector2 start, Vector2 end, int layerMask = LayerMask.Everything, bool? startInColliders = null) =>
+        W.Raycast(start, end - start, Vector2.Distance(start, end), layerMask, startInColliders);
 
-    public static IReadOnlyList<RaycastHit2D> RaycastAll(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
+    public static IReadOnlyList<RaycastHit2D> RaycastAll(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = LayerMask.Everything, bool? startInColliders = null)
     {
         var w = W;
-        w.RaycastAll(origin, direction, w.SharedHitBuffer, distance, layerMask);
+        w.RaycastAll(origin, direction, w.SharedHitBuffer, distance, layerMask, startInColliders);
         return w.SharedHitBuffer;
     }
 
-    public static int RaycastAll(Vector2 origin, Vector2 direction, List<RaycastHit2D> results, float distance = float.PositiveInfinity, int layerMask = LayerMask.Everything) =>
-        W.RaycastAll(origin, direction, results, distance, layerMask);
+    public static int RaycastAll(Vector2 origin, Vector2 direction, List<RaycastHit2D> results, float distance = float.PositiveInfinity, int layerMask = LayerMask.Everything, bool? startInColliders = null) =>
+        W.RaycastAll(origin, direction, results, distance, layerMask, startInColliders);
 }

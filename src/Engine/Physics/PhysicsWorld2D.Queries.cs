@@ -199,11 +199,15 @@ public sealed partial class PhysicsWorld2D
 
     // ---------- rays ----------
 
-    /// <summary>The nearest hit along the ray, or an empty hit. A zero-length ray hits nothing.</summary>
-    public RaycastHit2D Raycast(NVec origin, NVec direction, float distance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
+    /// <summary>
+    /// The nearest hit along the ray, or an empty hit. A ray of zero length, zero or non-finite direction
+    /// or non-finite origin hits nothing. <paramref name="startInColliders"/> overrides the global
+    /// <see cref="QueriesStartInColliders"/> for this query alone (null: the global switch).
+    /// </summary>
+    public RaycastHit2D Raycast(NVec origin, NVec direction, float distance = float.PositiveInfinity, int layerMask = LayerMask.Everything, bool? startInColliders = null)
     {
         if (!PrepareRay(origin, direction, distance, out var dir, out var len)) return default;
-        if (QueriesStartInColliders)
+        if (startInColliders ?? QueriesStartInColliders)
         {
             _sharedColliders.Clear();
             OverlapPointInto(origin, layerMask, QueriesHitTriggers, null, _sharedColliders);
@@ -216,12 +220,12 @@ public sealed partial class PhysicsWorld2D
         return _rayBest;
     }
 
-    /// <summary>Every collider along the ray, nearest first, one hit per collider.</summary>
-    public int RaycastAll(NVec origin, NVec direction, List<RaycastHit2D> results, float distance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
+    /// <summary>Every collider along the ray, nearest first, one hit per collider (misses and the start option as <see cref="Raycast"/>).</summary>
+    public int RaycastAll(NVec origin, NVec direction, List<RaycastHit2D> results, float distance = float.PositiveInfinity, int layerMask = LayerMask.Everything, bool? startInColliders = null)
     {
         results.Clear();
         if (!PrepareRay(origin, direction, distance, out var dir, out var len)) return 0;
-        if (QueriesStartInColliders)
+        if (startInColliders ?? QueriesStartInColliders)
         {
             _sharedColliders.Clear();
             OverlapPointInto(origin, layerMask, QueriesHitTriggers, null, _sharedColliders);
@@ -271,7 +275,9 @@ public sealed partial class PhysicsWorld2D
     {
         dir = Mathf.SafeNormalize(direction);
         len = float.IsPositiveInfinity(distance) ? 1e5f : distance;
-        return dir != NVec.Zero && len > 1e-6f && !float.IsNaN(len);
+        // an infinite direction normalises to NaN, which Aether would walk as a ray through everything
+        return dir != NVec.Zero && float.IsFinite(dir.X) && float.IsFinite(dir.Y)
+               && float.IsFinite(origin.X) && float.IsFinite(origin.Y) && len > 1e-6f && !float.IsNaN(len);
     }
 
     private void RunRay(NVec origin, NVec dir, float len, int mask, bool triggers, Collider2D? exclude)

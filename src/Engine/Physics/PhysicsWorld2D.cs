@@ -119,6 +119,37 @@ public sealed partial class PhysicsWorld2D : IRuntimeModule
         _sleepOnEntry.Clear();
     }
 
+    // Aether never updates a contact between a sleeping body and a static sensor, so a body already
+    // lying where a trigger appears (a map at rest loading its water) would never enter it: wake what
+    // the new trigger covers so the next step finds the overlap and reports the enter once.
+    private readonly List<Collider2D> _newTriggers = new();
+    private QueryReportFixtureDelegate? _wakeCb;
+
+    internal void TriggerBuilt(Collider2D c) { if (!_newTriggers.Contains(c)) _newTriggers.Add(c); }
+
+    private void WakeWhatNewTriggersCover()
+    {
+        for (int i = 0; i < _newTriggers.Count; i++)
+        {
+            var c = _newTriggers[i];
+            if (!c.Built || !c.IsTrigger) continue;
+            foreach (var f in c.Fixtures)
+                for (int p = 0; p < f.ProxyCount; p++)
+                {
+                    f.GetAABB(out var aabb, p);
+                    World.QueryAABB(_wakeCb ??= WakeProxy, ref aabb);
+                }
+        }
+        _newTriggers.Clear();
+    }
+
+    private bool WakeProxy(Fixture f)
+    {
+        var b = f.Body;
+        if (b.BodyType != BodyType.Static && !b.Awake && b.Enabled) b.Awake = true;
+        return true;
+    }
+
     internal void RequestSync(PhysicsComponent c)
     {
         if (_busy)
@@ -225,6 +256,7 @@ public sealed partial class PhysicsWorld2D : IRuntimeModule
 
         SyncMovedNodes();
         if (_sleepOnEntry.Count > 0) PutEntrantsToSleep();
+        if (_newTriggers.Count > 0) WakeWhatNewTriggersCover();
         int subSteps = ChooseSubSteps(dt);
         LastSubSteps = subSteps;
         ApplyForces(dt);
@@ -271,6 +303,11 @@ public sealed partial class PhysicsWorld2D : IRuntimeModule
         if (_pending.Count > 0) DrainPending();
     }
 
+    private readonly List<Joint2D> _mirrored = new();
+
+    /// <summary>Joints to rebuild mirrored once every moved body has been teleported.</summary>
+    internal void QueueMirrorRebuild(Joint2D j) => _mirrored.Add(j);
+
     private void SyncMovedNodes()
     {
         for (int i = 0; i < _bodies.Count; i++)
@@ -289,6 +326,9 @@ public sealed partial class PhysicsWorld2D : IRuntimeModule
             var c = _colliders[i];
             if (c.Stamp != c.Transform.ChangeStamp) c.OnNodeMoved();
         }
+        if (_mirrored.Count == 0) return;
+        for (int i = 0; i < _mirrored.Count; i++) _mirrored[i].RebuildMirrored();
+        _mirrored.Clear();
     }
 
     private void SortNested()

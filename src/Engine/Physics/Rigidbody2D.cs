@@ -116,6 +116,12 @@ public sealed class Rigidbody2D : PhysicsComponent
         if (b.BodyType != ABodyType.Static) b.Awake = true;
         Stamp = Transform.ChangeStamp;
         PhysicsWorld.RecheckNesting(this);
+        for (int i = 0; i < JointRefs.Count; i++) JointRefs[i].CheckMirror();
+    }
+
+    internal void SyncIfMoved()
+    {
+        if (InWorld && Stamp != Transform.ChangeStamp) OnNodeMoved();
     }
 
     internal void WritePose()

@@ -9,6 +9,9 @@ public enum DrawSpace : byte { World, Screen }
 
 public enum TextAlign : byte { Left, Center, Right }
 
+/// <summary>Alpha blends over what is below; Additive adds its light (glows, lasers, fire).</summary>
+public enum BlendMode : byte { Alpha, Additive }
+
 /// <summary>
 /// One thing to draw. Sprites use Texture/Source; rects and circles are filled shapes (a rect with a
 /// texture is a textured quad); lines run from Position to End with Thickness.
@@ -20,6 +23,7 @@ public struct DrawItem
     public DrawSpace Space;
     public bool FlipX, FlipY;
     public TextAlign Align;
+    public BlendMode Blend;
     public int SortLayer;
     public int Order;
     public long Sequence;

@@ -276,6 +276,9 @@ public sealed class ParticleSystem : Renderer
         if (_count == _particles.Length) Array.Resize(ref _particles, Math.Min(Math.Max(16, _count * 2), Math.Max(16, MaxParticles)));
         var rng = Rng;
         var (pos, dir) = ShapePoint(rng);
+        // a node tilted out of the plane throws its particles along the squashed direction
+        var tilt = Transform.Tilt;
+        if (tilt != Vector2.One) { pos *= tilt; dir *= tilt; }
         float speed = StartSpeed.Sample(rng);
         var vel = dir * speed;
         if (SimulationSpace == SimulationSpace.World)
@@ -361,7 +364,7 @@ public sealed class ParticleSystem : Renderer
         var item = new DrawItem
         {
             Kind = sprite != null ? DrawKind.Sprite : DrawKind.Circle, Space = DrawSpace.World,
-            SortLayer = SortingLayerValue, Order = SortingOrder, Origin = new Vector2(0.5f, 0.5f),
+            SortLayer = SortingLayerValue, Order = SortingOrder, Origin = new Vector2(0.5f, 0.5f), Blend = Blend,
             Texture = sprite?.Texture, Source = sprite?.Rect ?? default,
         };
         var colorCurve = ColorOverLifetime;

@@ -18,6 +18,9 @@ public abstract class Renderer : Component, IDrawable
     /// <summary>Order within the layer; any int (counters grow and may go negative).</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>How the drawn pixels mix with what is below.</summary>
+    public BlendMode Blend { get; set; }
+
     /// <summary>The layer's place in the drawing order.</summary>
     public int SortingLayerValue
     {

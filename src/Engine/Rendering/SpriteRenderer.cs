@@ -7,6 +7,8 @@ public enum SpriteDrawMode { Simple, Sliced, Tiled }
 /// <summary>
 /// Draws a sprite at its node: tint and alpha, flips (a negative scale flips too), sorting, and the sliced
 /// (nine pieces from the sprite's border) and tiled modes, which fill <see cref="Size"/> world units.
+/// A node tilted about x or y draws squashed along that axis (mirrored once the back shows), so a spun
+/// rotor reads as turning.
 /// </summary>
 public sealed class SpriteRenderer : Renderer, IColorTarget
 {
@@ -42,7 +44,8 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
     {
         var s = Sprite!;
         var t = Transform;
-        var scale = t.LossyScale;
+        var tilt = t.Tilt;
+        var scale = new Vector2(t.LossyScale.X * tilt.X, t.LossyScale.Y * tilt.Y);
         bool fx = FlipX ^ (scale.X < 0), fy = FlipY ^ (scale.Y < 0);
         var baseSize = DrawMode == SpriteDrawMode.Simple ? s.Size : Size;
         var size = baseSize * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
@@ -62,7 +65,7 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
         var item = new DrawItem
         {
             Kind = DrawKind.Sprite, Space = DrawSpace.World, Texture = s.Texture, Color = Color,
-            SortLayer = SortingLayerValue, Order = SortingOrder, Rotation = rot, FlipX = fx, FlipY = fy,
+            SortLayer = SortingLayerValue, Order = SortingOrder, Rotation = rot, FlipX = fx, FlipY = fy, Blend = Blend,
         };
         switch (DrawMode)
         {

@@ -65,7 +65,7 @@ public sealed class TrailRenderer : Renderer, IColorTarget
     {
         if (_count < 2) return;
         var now = GameObject.Runtime.Clock.Time;
-        var item = new DrawItem { Kind = DrawKind.Line, Space = DrawSpace.World, SortLayer = SortingLayerValue, Order = SortingOrder };
+        var item = new DrawItem { Kind = DrawKind.Line, Space = DrawSpace.World, SortLayer = SortingLayerValue, Order = SortingOrder, Blend = Blend };
         for (int k = 0; k < _count - 1; k++)
         {
             int a = (_start + k) % Capacity, b = (a + 1) % Capacity;

@@ -15,12 +15,14 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Vector3 _localEuler;
     private Vector3 _localScale = Vector3.One;
+    private Vector2 _localTilt = Vector2.One;
 
     private bool _dirty = true;
     private Vector3 _worldPosition;
     private float _worldAngle;
     private Vector3 _worldScale = Vector3.One;
     private float _sin, _cos = 1f;
+    private Vector2 _worldTilt = Vector2.One;
 
     internal readonly List<Transform> ChildList = new();
 
@@ -84,11 +86,40 @@ public sealed class Transform
         set { _localEuler.Z = value; MarkDirty(); }
     }
 
-    /// <summary>Local Euler angles; x and y are kept as data (a camera tilt), only z turns the node.</summary>
+    /// <summary>
+    /// Local Euler angles. Only z turns the node; x and y tilt it out of the plane, which drawing shows as a
+    /// squash (see <see cref="Tilt"/>) and the physics ignores.
+    /// </summary>
     public Vector3 LocalEulerAngles
     {
         get => _localEuler;
-        set { _localEuler = value; MarkDirty(); }
+        set { _localEuler = value; UpdateLocalTilt(); MarkDirty(); }
+    }
+
+    /// <summary>
+    /// How much the x/y tilt of this node and its ancestors shrinks its picture along its own x and y axes:
+    /// cos of the y angle for x, cos of the x angle for y, multiplied down the chain. Negative when the back shows.
+    /// </summary>
+    public Vector2 Tilt
+    {
+        get { Refresh(); return _worldTilt; }
+    }
+
+    private void UpdateLocalTilt()
+    {
+        // exact values at whole quarter turns so an untilted node stays exactly 1
+        _localTilt = new Vector2(CosDeg(_localEuler.Y), CosDeg(_localEuler.X));
+    }
+
+    private static float CosDeg(float deg)
+    {
+        if (deg == 0f) return 1f;
+        float m = deg % 360f;
+        if (m < 0) m += 360f;
+        if (m == 0f) return 1f;
+        if (m == 90f || m == 270f) return 0f;
+        if (m == 180f) return -1f;
+        return MathF.Cos(m * Mathf.Deg2Rad);
     }
 
     public Vector3 LocalScale
@@ -126,7 +157,7 @@ public sealed class Transform
     public Vector3 EulerAngles
     {
         get { Refresh(); return new Vector3(_localEuler.X, _localEuler.Y, _worldAngle); }
-        set { _localEuler.X = value.X; _localEuler.Y = value.Y; Rotation = value.Z; }
+        set { _localEuler.X = value.X; _localEuler.Y = value.Y; UpdateLocalTilt(); Rotation = value.Z; }
     }
 
     /// <summary>World scale as the product of the chain's scales (shear from rotated non-uniform parents is ignored).</summary>
@@ -261,6 +292,7 @@ public sealed class Transform
             _worldPosition = _localPosition;
             _worldAngle = _localEuler.Z;
             _worldScale = _localScale;
+            _worldTilt = _localTilt;
         }
         else
         {
@@ -269,6 +301,7 @@ public sealed class Transform
             _worldPosition = new Vector3(p, Parent._worldPosition.Z + _localPosition.Z * Parent._worldScale.Z);
             _worldAngle = Parent._worldAngle + Parent.FlipSignRaw * _localEuler.Z;
             _worldScale = Parent._worldScale * _localScale;
+            _worldTilt = Parent._worldTilt * _localTilt;
         }
         (_sin, _cos) = MathF.SinCos(_worldAngle * Mathf.Deg2Rad);
         _dirty = false;

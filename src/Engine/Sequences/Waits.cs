@@ -34,4 +34,10 @@ public static class Wait
     public static WaitForRealSeconds RealSeconds(float s) => new(s);
     public static WaitUntil Until(Func<bool> condition) => new(condition);
     public static WaitUntil While(Func<bool> condition) => new(() => !condition());
+
+    /// <summary>Resumes <paramref name="frames"/> frames later (0 or less: at once, in the same frame).</summary>
+    public static System.Collections.IEnumerator Frames(int frames)
+    {
+        for (int i = 0; i < frames; i++) yield return NextFrame;
+    }
 }

@@ -45,6 +45,9 @@ public abstract partial class Tween
 
     protected Tween(float duration) => Duration = duration;
 
+    /// <summary>Advanced by the fixed steps (just before the simulation) instead of the frame.</summary>
+    internal bool RunsOnFixedStep { get; private protected set; }
+
     /// <summary>Seconds per cycle (for a speed-based tween: the speed until it starts).</summary>
     public float Duration { get; protected set; }
     public float Delay { get; private set; }

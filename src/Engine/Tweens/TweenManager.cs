@@ -15,6 +15,7 @@ public sealed class TweenManager : IRuntimeModule
     private readonly Dictionary<GameObject, int> _owned = new();
     private bool _updating;
     private int _finishedSinceCompact;
+    private int _fixedCount;
 
     public TweenManager(Runtime rt)
     {
@@ -33,14 +34,22 @@ public sealed class TweenManager : IRuntimeModule
     {
         tween.Attach(this, target, owner);
         if (owner != null) Own(owner, +1);
+        if (tween.RunsOnFixedStep) _fixedCount++;
         (_updating ? _added : _active).Add(tween);
         ActiveCount++;
         return tween;
     }
 
-    void IRuntimeModule.OnAfterUpdate(Runtime rt)
+    void IRuntimeModule.OnAfterUpdate(Runtime rt) => TickAll(rt.Clock.DeltaTime, rt.Clock.RealDeltaTime, fixedStep: false);
+
+    /// <summary>Advances the tweens that drive bodies; the runtime calls it in each fixed step before the simulation.</summary>
+    internal void TickFixed(float dt)
     {
-        float game = rt.Clock.DeltaTime, real = rt.Clock.RealDeltaTime;
+        if (_fixedCount > 0) TickAll(dt, dt, fixedStep: true);
+    }
+
+    private void TickAll(float game, float real, bool fixedStep)
+    {
         _updating = true;
         try
         {
@@ -48,8 +57,8 @@ public sealed class TweenManager : IRuntimeModule
             for (int i = 0; i < list.Count; i++)
             {
                 var t = list[i];
-                if (!t.IsActive) continue;
-                try { t.Tick(t.IsRealTime ? real : game); }
+                if (!t.IsActive || t.RunsOnFixedStep != fixedStep) continue;
+                try { t.Tick(t.IsRealTime && !fixedStep ? real : game); }
                 catch (Exception e)
                 {
                     _rt.Log.Exception($"tween {t.GetType().Name} of {t.Target}", e);
@@ -83,6 +92,7 @@ public sealed class TweenManager : IRuntimeModule
     {
         ActiveCount--;
         _finishedSinceCompact++;
+        if (t.RunsOnFixedStep) _fixedCount--;
         if (t.Owner != null) Own(t.Owner, -1);
         // outside the tween step the list is compacted at once so kill-heavy code does not grow it
         if (!_updating && _finishedSinceCompact > 64) Compact();
