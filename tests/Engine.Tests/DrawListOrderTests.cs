@@ -52,7 +52,7 @@ public class DrawListOrderTests
         var list = new DrawList();
         for (int i = 0; i < parsed.Length; i++)
             list.Add(new DrawItem { Space = parsed[i].Item1, SortLayer = parsed[i].Item2, Order = parsed[i].Item3, Position = new Vector2(i, 0),
-                Color = new Color(i, 0, 0, 1), Kind = (DrawKind)(3 - i), Rotation = -i, Texture = null });
+                Color = new Color(i, 0, 0, 1), Kind = (DrawKind)(3 - i), Rotation = -i, Blend = (BlendMode)(i % 2) });
         list.Sort();
         Assert.Equal(new float[] { 1, 3, 0, 2 }, list.Items.ToArray().Select(x => x.Position.X));
     }
