@@ -16,7 +16,8 @@ namespace Bricktown.Bench;
 /// heavy destruction: 4 atom bombs spread over the city and 20 cluster bombs at once, 20 more at +2 s and
 /// at +4 s, 900 frames of 1/60 s with the game's first-run settings. Then the rubble: awake bodies and
 /// the frame 10 s after the last blast. The first pass runs in a fresh process (first-use costs
-/// included), the warm pass after it in the same process.
+/// included), the warm pass after it in the same process. BRICKTOWN_BENCH_WORST=1 lists each pass's
+/// slowest frames with their draw share and whether a collection ran in them.
 /// </summary>
 public static class DestructionBench
 {
@@ -25,6 +26,7 @@ public static class DestructionBench
     private const int Frames = 900;
     private const int WaveFrames = 120;
     private const int RestFrames = 300;
+    private const int MenuFrames = 300, SettleFrames = 300;
     private const string RowPrefix = "destruction-row\t";
 
     /// <summary>Runs both passes in a child process so that the first one starts cold.</summary>
@@ -88,9 +90,10 @@ public static class DestructionBench
         host.LoadScene(BricktownScene.Name);
         var draw = new DrawListBuilder();
         void Step() => host.Runtime.Step(host.FrameStep, draw);
-        Step();
+        // a player spends a few seconds on the menu, then the map loads and settles before the first tap
+        for (int i = 0; i < MenuFrames; i++) Step();
         MainGame.instance!.LoadMap(MapIndex);
-        for (int i = 0; i < 180; i++) Step(); // the map loads and settles
+        for (int i = 0; i < SettleFrames; i++) Step();
         // the first-run defaults the player starts with
         UIMenu.effectIsOn = true;
         UIMenu.fireIsOn = true;
@@ -131,9 +134,9 @@ public static class DestructionBench
             if (now < live) lastBlast = f;
             live = now;
         }
-        if (Environment.GetEnvironmentVariable("DIAG") != null)
+        if (Environment.GetEnvironmentVariable("BRICKTOWN_BENCH_WORST") != null)
             foreach (var f in Enumerable.Range(0, Frames).OrderByDescending(i => ms[i]).Take(12))
-                Console.Error.WriteLine($"DIAGW frame {f} {ms[f]:0.0} ms draw {drawMs[f]:0.0} gc {(f > 0 && gcs[f] != gcs[f - 1] ? "yes" : "")}");
+                Console.Error.WriteLine($"  slow frame {f} {ms[f]:0.0} ms draw {drawMs[f]:0.0} gc {(f > 0 && gcs[f] != gcs[f - 1] ? "yes" : "")}");
         double bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / (double)Frames;
         int gcDuring = GC.CollectionCount(0) - gcBefore;
 

@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -42,6 +44,41 @@ public static class CodeWarmUp
             added++;
         }
         return added;
+    }
+
+    /// <summary>The engine's own code and the physics package's, for <see cref="PrepareAssemblies"/>.</summary>
+    public static Assembly[] EngineAssemblies => new[] { typeof(CodeWarmUp).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly };
+
+    /// <summary>
+    /// A sequence that compiles every method of the assemblies, in order, spending about
+    /// <paramref name="msPerFrame"/> of each frame; methods compiled before cost almost nothing, so a
+    /// second run in the same process ends at once. On the main thread: compiling may run type initialisers.
+    /// </summary>
+    public static IEnumerator PrepareAssemblies(double msPerFrame, params Assembly[] assemblies)
+    {
+        long budget = (long)(msPerFrame * Stopwatch.Frequency / 1000.0);
+        long start = Stopwatch.GetTimestamp();
+        foreach (var asm in assemblies)
+        {
+            Type[] types;
+            try { types = asm.GetTypes(); }
+            catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
+            foreach (var t in types)
+            {
+                if (t.ContainsGenericParameters) continue;
+                lock (s_gate) { if (!s_prepared.Add(t)) continue; }
+                if (typeof(Component).IsAssignableFrom(t) && !t.IsAbstract) Physics.PhysicsWorld2D.PrepareHooks(t);
+                foreach (var m in t.GetMethods(Declared))
+                {
+                    if (m.IsAbstract || m.ContainsGenericParameters) continue;
+                    try { RuntimeHelpers.PrepareMethod(m.MethodHandle); }
+                    catch (Exception e) when (e is ArgumentException or NotSupportedException or TypeLoadException or BadImageFormatException) { }
+                    if (Stopwatch.GetTimestamp() - start < budget) continue;
+                    yield return null;
+                    start = Stopwatch.GetTimestamp();
+                }
+            }
+        }
     }
 
     private static void Compile(Type t)
