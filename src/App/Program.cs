@@ -15,6 +15,7 @@ namespace Bricktown.App;
 ///   --control             read "shot PATH" / "quit" commands from standard input (the E2E suite)
 ///   --scene game|demo|stress  what to show: the game (default), an engine demo, or 3000 sprites and 2000 particles
 ///   --log PATH            also write the log to a file
+///   --frame-stats         log fps, frame time p50/p99 and the sim and draw shares once a second
 /// </summary>
 public static class Program
 {
@@ -23,7 +24,7 @@ public static class Program
         string? shot = Env("BRICKTOWN_SCREENSHOT"), log = null, scene = "game";
         int shotFrame = int.TryParse(Env("BRICKTOWN_SCREENSHOT_FRAME"), out var sf) ? sf : 30;
         int exitAfter = int.TryParse(Env("BRICKTOWN_EXIT_AFTER"), out var ea) ? ea : 0;
-        bool control = false;
+        bool control = false, frameStats = false;
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -35,6 +36,7 @@ public static class Program
                 case "--control": control = true; break;
                 case "--scene": scene = Next(); break;
                 case "--log": log = Next(); break;
+                case "--frame-stats": frameStats = true; break;
                 default: Console.Error.WriteLine($"[error] unknown option {args[i]}"); return 64;
             }
         }
@@ -58,7 +60,7 @@ public static class Program
         rt.Scenes.LoadSceneNow(scene switch { "stress" => "stress", "demo" => DemoScene.Name, _ => BricktownScene.Name });
         var code = WindowHost.Run(rt, new WindowOptions
         {
-            ScreenshotPath = shot, ScreenshotFrame = shotFrame, ExitAfterFrames = exitAfter, ControlFromStdin = control,
+            ScreenshotPath = shot, ScreenshotFrame = shotFrame, ExitAfterFrames = exitAfter, ControlFromStdin = control, LogFrameStats = frameStats,
             Title = Bricktown.Game.GameInfo.Title,
         });
         if (code == 0 && rt.Log.ErrorCount > 0) code = 1;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Text;
 using Bricktown.Engine.Rendering;
@@ -26,6 +27,10 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
 
     /// <summary>Items drawn in the last frame.</summary>
     public int LastItemCount { get; private set; }
+    /// <summary>Last frame's draw-list builds, draw calls up to the GPU flush, and buffer swap with the frame limiter's wait (ms).</summary>
+    public double LastBuildMs { get; private set; }
+    public double LastDrawMs { get; private set; }
+    public double LastPresentMs { get; private set; }
     public int FramesDrawn { get; private set; }
     public event Action<string, bool>? ScreenshotTaken;
 
@@ -70,6 +75,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
 
     public void Render(Runtime rt)
     {
+        long t0 = Stopwatch.GetTimestamp(), build = 0;
         EnsureResources(rt);
         _cache.BeginFrame();
         var ctx = RenderContext.Of(rt);
@@ -83,7 +89,9 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         {
             var target = _cache.Get(cam.TargetTexture!);
             var view = new View(cam, cam.TargetTexture!.Width, cam.TargetTexture.Height);
+            long b0 = Stopwatch.GetTimestamp();
             SceneDrawer.Build(rt, _cameraList, cam.CullingMask, includeScreen: false, (view.Min, view.Max));
+            build += Stopwatch.GetTimestamp() - b0;
             Raylib_cs.Raylib.BeginTextureMode(target);
             Raylib_cs.Raylib.ClearBackground(ToRl(cam.BackgroundColor));
             DrawItems(_cameraList, view, DrawSpace.World);
@@ -93,7 +101,9 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         var main = ctx.MainCamera;
         if (main?.TargetTexture != null) main = null;
         var mainView = main != null ? new View(main, w, h) : View.Default(w, h);
+        long m0 = Stopwatch.GetTimestamp();
         SceneDrawer.Build(rt, _list, main?.CullingMask ?? ~0, true, (mainView.Min, mainView.Max));
+        build += Stopwatch.GetTimestamp() - m0;
         LastItemCount = _list.Count;
         var background = main?.BackgroundColor ?? _list.Background;
 
@@ -121,10 +131,18 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         }
         finally
         {
+            // flushed here so the draw time holds the GPU work and the present time only swap and wait
+            Rlgl.DrawRenderBatchActive();
+            long drawn = Stopwatch.GetTimestamp();
             Raylib_cs.Raylib.EndDrawing();
             FramesDrawn++;
+            LastBuildMs = Ms(build);
+            LastDrawMs = Ms(drawn - t0 - build);
+            LastPresentMs = Ms(Stopwatch.GetTimestamp() - drawn);
         }
     }
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     private int CollectWaves(RenderContext ctx, View view)
     {
