@@ -76,6 +76,8 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     public void Render(Runtime rt)
     {
         long t0 = Stopwatch.GetTimestamp(), build = 0;
+        _switches = 0;
+        _lastKey = null;
         EnsureResources(rt);
         _cache.BeginFrame();
         var ctx = RenderContext.Of(rt);
@@ -139,8 +141,19 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             LastBuildMs = Ms(build);
             LastDrawMs = Ms(drawn - t0 - build);
             LastPresentMs = Ms(Stopwatch.GetTimestamp() - drawn);
+            LastTextureSwitches = _switches;
         }
     }
+
+    private static readonly object s_fontKey = new(), s_shapeKey = new();
+    private object? _lastKey;
+    private int _switches;
+
+    /// <summary>Textures uploaded so far (first uses and changed pictures).</summary>
+    public int Uploads => _cache.Uploads;
+
+    /// <summary>Texture changes in the last frame's items: about the number of draw calls raylib issued.</summary>
+    public int LastTextureSwitches { get; private set; }
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
@@ -251,6 +264,9 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
                     if (blend == Rendering.BlendMode.Additive) Raylib_cs.Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
                     else Raylib_cs.Raylib.EndBlendMode();
                 }
+                // a new texture ends raylib's batch: a draw call each
+                object key = (object?)it.RenderSource ?? (object?)it.Texture ?? (it.Kind == DrawKind.Text ? s_fontKey : s_shapeKey);
+                if (!ReferenceEquals(key, _lastKey)) { _lastKey = key; _switches++; }
                 if (space == DrawSpace.World) DrawWorld(in it, view);
                 else DrawScreen(in it, view.Height);
             }

@@ -69,6 +69,7 @@ public static class WindowHost
         rt.Log.Info($"window ready {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}");
         var clock = Stopwatch.StartNew();
         var stats = o.LogFrameStats ? new FrameStats() : null;
+        int lastUploads = 0;
         long frames = 0;
         bool quit = false;
         int exitCode = 0;
@@ -90,7 +91,10 @@ public static class WindowHost
             {
                 double stepMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
                 double renderMs = renderer.LastBuildMs + renderer.LastDrawMs + renderer.LastPresentMs;
-                if (stats.Add(frameStart, stepMs - renderMs, renderer.LastBuildMs, renderer.LastBuildMs + renderer.LastDrawMs) is { } line) rt.Log.Info(line);
+                int uploads = renderer.Uploads - lastUploads;
+                lastUploads = renderer.Uploads;
+                if (stats.Add(frameStart, stepMs - renderMs, renderer.LastBuildMs, renderer.LastBuildMs + renderer.LastDrawMs, renderer.LastPresentMs,
+                        renderer.LastItemCount, renderer.LastTextureSwitches, uploads) is { } line) rt.Log.Info(line);
             }
             if (o.ExitAfterFrames > 0 && frames >= o.ExitAfterFrames) quit = true;
         }

@@ -64,13 +64,14 @@ public class WindowTests
         foreach (var line in lines)
         {
             var m = System.Text.RegularExpressions.Regex.Match(line,
-                @"frame stats: ([\d.]+) fps, frame p50 ([\d.]+) ms p99 ([\d.]+) ms, sim (\d+)% draw (\d+)% \(list build (\d+)%\)");
+                @"frame stats: ([\d.]+) fps, frame p50 ([\d.]+) ms p99 ([\d.]+) ms, sim (\d+)% draw (\d+)% \(list build (\d+)%\) swap (\d+)%, (\d+) items, (\d+) texture switches, [\d.]+ uploads a frame");
             Assert.True(m.Success, line);
             double fps = double.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
             double p50 = double.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
             double p99 = double.Parse(m.Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture);
             Assert.True(fps > 1 && p50 > 0 && p99 >= p50, line);
-            Assert.True(int.Parse(m.Groups[4].Value) + int.Parse(m.Groups[5].Value) <= 101, line);
+            Assert.True(int.Parse(m.Groups[4].Value) + int.Parse(m.Groups[5].Value) + int.Parse(m.Groups[7].Value) <= 102, line);
+            Assert.True(int.Parse(m.Groups[8].Value) > 0 && int.Parse(m.Groups[9].Value) <= int.Parse(m.Groups[8].Value), line);
             Assert.True(int.Parse(m.Groups[6].Value) <= int.Parse(m.Groups[5].Value), line);
         }
     }
