@@ -18,7 +18,6 @@ public static class BenchRunner
         ("maps", MapBench.Run),
         ("munitions", MunitionsBench.Run),
         ("destruction", DestructionBench.Run),
-        ("menudump", MenuDump.Run),
     };
 
     public static int Run(string[] args)
