@@ -17,6 +17,7 @@ public static class BenchRunner
         ("physics", _ => PhysicsBench.Run(FindResultsDir())),
         ("maps", MapBench.Run),
         ("munitions", MunitionsBench.Run),
+        ("disasters", DisastersBench.Run),
         ("destruction", DestructionBench.Run),
     };
 

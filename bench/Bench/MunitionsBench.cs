@@ -103,7 +103,7 @@ public static class MunitionsBench
         Console.Error.WriteLine($"  slow frame: {nan} NaN bodies, farthest {far}, fastest {fast}");
     }
 
-    private static double P(List<double> ms, double p)
+    internal static double P(List<double> ms, double p)
     {
         if (ms.Count == 0) return 0;
         var s = ms.OrderBy(x => x).ToArray();

@@ -7,18 +7,27 @@ using Bricktown.Game.Content;
 
 namespace Bricktown.App;
 
-/// <summary>
-/// The desktop app. Options (also as environment variables BRICKTOWN_SCREENSHOT, BRICKTOWN_SCREENSHOT_FRAME,
-/// BRICKTOWN_EXIT_AFTER):
-///   --screenshot PATH     save a PNG of frame N (--screenshot-frame N, default 30)
-///   --exit-after N        close after N frames
-///   --control             read "shot PATH" / "quit" commands from standard input (the E2E suite)
-///   --scene game|demo|stress  what to show: the game (default), an engine demo, or 3000 sprites and 2000 particles
-///   --log PATH            also write the log to a file
-///   --frame-stats         log fps, frame time p50/p99 and the sim and draw shares once a second
-/// </summary>
+/// <summary>The desktop app; its options are in <see cref="Usage"/>.</summary>
 public static class Program
 {
+    public const string Usage =
+        """
+        Usage: Bricktown [options]
+
+        Options:
+          --help, -h              show this help and exit
+          --screenshot PATH       save a PNG of frame N (see --screenshot-frame), then close
+          --screenshot-frame N    the frame to save (default 30)
+          --exit-after N          close after N frames
+          --control               read commands from standard input, one a line: "shot PATH", "quit"
+          --scene game|demo|stress  what to show: the game (default), an engine demo, or a drawing stress test
+          --log PATH              write the log to this file instead of the default one
+          --frame-stats           log fps, frame time p50/p99 and the sim, draw and swap shares once a second
+
+        Environment: BRICKTOWN_SCREENSHOT, BRICKTOWN_SCREENSHOT_FRAME and BRICKTOWN_EXIT_AFTER stand for the
+        options of the same name. Settings and log live under XDG_CONFIG_HOME and XDG_DATA_HOME (bricktown/).
+        """;
+
     public static int Main(string[] args)
     {
         string? shot = Env("BRICKTOWN_SCREENSHOT"), log = null, scene = "game";
@@ -27,17 +36,25 @@ public static class Program
         bool control = false, frameStats = false;
         for (int i = 0; i < args.Length; i++)
         {
-            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
-            switch (args[i])
+            string? Next() => i + 1 < args.Length ? args[++i] : null;
+            string option = args[i];
+            string? problem = null;
+            switch (option)
             {
-                case "--screenshot": shot = Next(); break;
-                case "--screenshot-frame": shotFrame = int.Parse(Next()); break;
-                case "--exit-after": exitAfter = int.Parse(Next()); break;
+                case "--help" or "-h": Console.Out.Write(Usage); return 0;
+                case "--screenshot": shot = Next() ?? (problem = "needs a path"); break;
+                case "--screenshot-frame": problem = Count(Next(), ref shotFrame); break;
+                case "--exit-after": problem = Count(Next(), ref exitAfter); break;
                 case "--control": control = true; break;
-                case "--scene": scene = Next(); break;
-                case "--log": log = Next(); break;
+                case "--scene": scene = Next() is { } sc && sc is "game" or "demo" or "stress" ? sc : problem = "takes game, demo or stress"; break;
+                case "--log": log = Next() ?? (problem = "needs a path"); break;
                 case "--frame-stats": frameStats = true; break;
-                default: Console.Error.WriteLine($"[error] unknown option {args[i]}"); return 64;
+                default: Console.Error.WriteLine($"[error] unknown option {option}; --help lists the options"); return 64;
+            }
+            if (problem != null)
+            {
+                Console.Error.WriteLine($"[error] {option} {problem}; --help lists the options");
+                return 64;
             }
         }
         if (shot != null && exitAfter == 0) exitAfter = shotFrame + 1;
@@ -49,6 +66,7 @@ public static class Program
             PreferencesPath = AppPaths.PreferencesFile,
             Seed = (ulong)Environment.TickCount64,
         });
+        Bricktown.Game.Ads.AnalyticsLogMgr.UseLocalFile(Path.Combine(AppPaths.DataDirectory, "analytics.jsonl"));
         if (!WindowHost.HasDisplay(out var reason))
         {
             rt.Log.Error(reason);
@@ -65,6 +83,12 @@ public static class Program
         });
         if (code == 0 && rt.Log.ErrorCount > 0) code = 1;
         return code;
+    }
+
+    private static string? Count(string? text, ref int value)
+    {
+        if (int.TryParse(text, out var n) && n >= 0) { value = n; return null; }
+        return "needs a whole number of frames";
     }
 
     private static string? Env(string name) => Environment.GetEnvironmentVariable(name) is { Length: > 0 } v ? v : null;

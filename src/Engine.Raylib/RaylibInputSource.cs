@@ -8,7 +8,8 @@ namespace Bricktown.Engine.Raylib;
 /// <summary>
 /// The desktop as a touch screen: the left mouse button is finger 0, the wheel is the pinch (made
 /// by the input state), WASD and the arrows drive the move stick, keys are reported as held. Screen y
-/// is turned upwards here, the one place it is converted. Losing focus cancels a held press.
+/// is turned upwards here, the one place it is converted. Losing focus cancels a held press. A press
+/// that was released before the poll (see <see cref="MouseButtonEvents"/>) is reported as a tap.
 /// Create on the window thread after the window exists: <c>rt.Input.Source = new RaylibInputSource();</c>
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
@@ -26,8 +27,10 @@ public sealed class RaylibInputSource : IInputSource
 
         bool focused = RL.IsWindowFocused();
         bool down = RL.IsMouseButtonDown(MouseButton.Left);
+        int presses = MouseButtonEvents.TakePresses();
         if (down) frame.SetFinger(0, pos);
         else if (_wasDown) frame.ReleaseFinger(0, pos);
+        else if (presses > 0 && focused) frame.TapFinger(0, pos);
         if (_wasFocused && !focused) frame.CancelTouches = true;
         _wasDown = down && focused;
         _wasFocused = focused;

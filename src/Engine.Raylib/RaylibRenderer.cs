@@ -251,12 +251,21 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     {
         var items = list.Items;
         var blend = Rendering.BlendMode.Alpha;
+        Platform.Rect? clip = null;
         try
         {
             for (int i = 0; i < items.Length; i++)
             {
                 ref readonly var it = ref items[i];
                 if (it.Space != space) continue;
+                if (space == DrawSpace.Screen && it.Clip != clip)
+                {
+                    clip = it.Clip;
+                    if (clip is { } c)
+                        Raylib_cs.Raylib.BeginScissorMode((int)MathF.Floor(c.XMin), (int)MathF.Floor(view.Height - c.YMax),
+                            (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
+                    else Raylib_cs.Raylib.EndScissorMode();
+                }
                 // raylib flushes its batch on a blend change, so switch only where neighbours differ
                 if (it.Blend != blend)
                 {
@@ -274,6 +283,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         finally
         {
             if (blend != Rendering.BlendMode.Alpha) Raylib_cs.Raylib.EndBlendMode();
+            if (clip != null) Raylib_cs.Raylib.EndScissorMode();
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Bricktown.Engine.Rendering;
 using Raylib_cs;
 
@@ -29,15 +30,29 @@ public sealed class WindowOptions
 /// </summary>
 public static class WindowHost
 {
-    /// <summary>Raylib kills the process when there is no display, so look before opening a window.</summary>
+    private const string VirtualScreenHint = "Run on a desktop, or under a virtual screen: " +
+        "xvfb-run -a -s \"-screen 0 1920x1080x24\" dotnet run --project src/App -c Release";
+
+    /// <summary>
+    /// Raylib kills the process when there is no display (or one that does not answer), so look
+    /// before opening a window: the variable must be set and the server must take a connection.
+    /// </summary>
     public static bool HasDisplay(out string reason)
     {
         reason = "";
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return true;
-        reason = "no display (DISPLAY is not set). Run on a desktop, or under a virtual screen: " +
-                 "xvfb-run -a -s \"-screen 0 1920x1080x24\" dotnet run --project src/App -c Release";
-        return false;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            reason = "no display (DISPLAY is not set). " + VirtualScreenHint;
+            return false;
+        }
+        if (!X11Probe.CanConnect(display, out var why))
+        {
+            reason = $"the display {display} does not answer ({why}). {VirtualScreenHint}";
+            return false;
+        }
+        return true;
     }
 
     /// <summary>Runs until the window closes (or the options end it); returns the process exit code.</summary>
@@ -56,14 +71,20 @@ public static class WindowHost
             rt.Log.Error("the window could not be opened");
             return 3;
         }
+        // Escape is a key like any other: only closing the window (or a signal) ends the game
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         FitToMonitor(o);
         Raylib_cs.Raylib.SetTargetFPS(o.TargetFps > 0 ? o.TargetFps : 60);
         rt.Clock.TargetFrameRate = o.TargetFps;
 
         var commands = new ConcurrentQueue<string>();
         if (o.ControlFromStdin) StartStdinReader(commands);
+        // a signal ends the loop like closing the window, so settings are saved and the log closed
+        using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => RequestQuit(c, commands));
+        using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => RequestQuit(c, commands));
 
         var renderer = new RaylibRenderer();
+        if (!MouseButtonEvents.Install(out var why)) rt.Log.Info($"quick clicks may be missed: {why}");
         rt.Input.Source = new RaylibInputSource();
         rt.Audio.Backend = new RaylibAudioBackend(rt.Log);
         rt.Log.Info($"window ready {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}");
@@ -78,6 +99,7 @@ public static class WindowHost
             while (commands.TryDequeue(out var cmd))
             {
                 if (cmd == "quit") quit = true;
+                else if (cmd.StartsWith(SignalCommand, StringComparison.Ordinal)) { rt.Log.Info($"quitting on {cmd[SignalCommand.Length..]}"); quit = true; }
                 else if (cmd.StartsWith("shot ", StringComparison.Ordinal)) renderer.RequestScreenshot(cmd[5..].Trim());
                 else if (cmd.Length > 0) rt.Log.Info($"unknown command: {cmd}");
             }
@@ -104,6 +126,14 @@ public static class WindowHost
         renderer.Dispose();
         Raylib_cs.Raylib.CloseWindow();
         return exitCode;
+    }
+
+    private const string SignalCommand = "signal ";
+
+    private static void RequestQuit(PosixSignalContext context, ConcurrentQueue<string> commands)
+    {
+        context.Cancel = true;
+        commands.Enqueue(SignalCommand + context.Signal);
     }
 
     private static void FitToMonitor(WindowOptions o)

@@ -5,7 +5,9 @@ namespace Bricktown.E2E;
 
 /// <summary>
 /// The built app in its own virtual screen: started with "--control" so the test can ask for screenshots
-/// over standard input; its log (standard error) is collected line by line.
+/// over standard input; its log (standard error) is collected line by line. Each session starts from a
+/// fresh profile; unless asked otherwise the player has already answered the consent form, so that it
+/// does not stand in the way of what a test plays.
 /// </summary>
 public sealed class AppSession : IDisposable
 {
@@ -18,21 +20,29 @@ public sealed class AppSession : IDisposable
     public string OutputDir { get; }
     public IReadOnlyList<string> Log { get { lock (_all) return _all.ToArray(); } }
     public int? ExitCode => _app.HasExited ? _app.ExitCode : null;
+    public string ConfigDir => Path.Combine(OutputDir, "config");
+    public string DataDir => Path.Combine(OutputDir, "data");
+    public string PreferencesFile => Path.Combine(ConfigDir, "bricktown", "preferences.json");
+    public string LogFile => Path.Combine(DataDir, "bricktown", "bricktown.log");
 
-    public AppSession(string name, params string[] extraArgs)
+    /// <summary>The preference key of the consent answer (1: agreed).</summary>
+    public const string ConsentAnswerKey = "consent_answer";
+
+    public AppSession(string name, params string[] extraArgs) : this(name, consentAnswered: true, extraArgs) { }
+
+    public AppSession(string name, bool consentAnswered, params string[] extraArgs)
     {
         OutputDir = Path.Combine(AppContext.BaseDirectory, "e2e-out", name);
         Directory.CreateDirectory(OutputDir);
-        int n = FreeDisplay();
-        _display = $":{n}";
-        _xvfb = Process.Start(new ProcessStartInfo("Xvfb", $"{_display} -screen 0 1920x1080x24 -nolisten tcp")
+        foreach (var dir in new[] { "config", "data" })
+            if (Directory.Exists(Path.Combine(OutputDir, dir))) Directory.Delete(Path.Combine(OutputDir, dir), recursive: true);
+        if (consentAnswered)
         {
-            RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false,
-        })!;
-        _xvfb.ErrorDataReceived += (_, _) => { };
-        _xvfb.BeginErrorReadLine();
-        var socket = $"/tmp/.X11-unix/X{n}";
-        if (!SpinUntil(() => File.Exists(socket), 10_000)) throw new InvalidOperationException("Xvfb did not start");
+            var prefs = Path.Combine(OutputDir, "config", "bricktown", "preferences.json");
+            Directory.CreateDirectory(Path.GetDirectoryName(prefs)!);
+            File.WriteAllText(prefs, $"{{\"version\": 1, \"ints\": {{\"{ConsentAnswerKey}\": 1}}, \"floats\": {{}}}}");
+        }
+        (_xvfb, _display) = StartXvfb();
 
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardInput = true, RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         psi.ArgumentList.Add(AppDll());
@@ -40,8 +50,8 @@ public sealed class AppSession : IDisposable
         foreach (var a in extraArgs) psi.ArgumentList.Add(a);
         psi.Environment["DISPLAY"] = _display;
         // the app's settings and log go to the test's own folder, never the user's
-        psi.Environment["XDG_CONFIG_HOME"] = Path.Combine(OutputDir, "config");
-        psi.Environment["XDG_DATA_HOME"] = Path.Combine(OutputDir, "data");
+        psi.Environment["XDG_CONFIG_HOME"] = ConfigDir;
+        psi.Environment["XDG_DATA_HOME"] = DataDir;
         _app = Process.Start(psi)!;
         _app.ErrorDataReceived += (_, e) => Collect(e.Data);
         _app.OutputDataReceived += (_, e) => Collect(e.Data);
@@ -70,6 +80,20 @@ public sealed class AppSession : IDisposable
         throw new TimeoutException($"no \"{fragment}\" in the log:\n{string.Join("\n", Log)}");
     }
 
+    /// <summary>Waits until the log holds at least this many lines containing the text.</summary>
+    public void WaitForCount(string fragment, int count, int timeoutMs = 30_000)
+    {
+        var sw = Stopwatch.StartNew();
+        while (sw.ElapsedMilliseconds < timeoutMs)
+        {
+            lock (_all)
+                if (_all.Count(l => l.Contains(fragment, StringComparison.Ordinal)) >= count) return;
+            if (_app.HasExited) throw new InvalidOperationException($"app exited ({_app.ExitCode}) before {count} \"{fragment}\":\n{string.Join("\n", Log)}");
+            Thread.Sleep(20);
+        }
+        throw new TimeoutException($"fewer than {count} \"{fragment}\" in the log:\n{string.Join("\n", Log)}");
+    }
+
     public Png Screenshot(string name)
     {
         var path = Path.Combine(OutputDir, name + ".png");
@@ -80,14 +104,55 @@ public sealed class AppSession : IDisposable
         return Png.Load(path);
     }
 
-    /// <summary>Presses and releases the left button at a point of the window (pixels from its top left).</summary>
+    /// <summary>Presses the left button at a point of the window (pixels from its top left), holds it a few frames, releases.</summary>
     public void Click(int x, int y)
+    {
+        MoveTo(x, y);
+        Run("xdotool", "mousedown 1");
+        Thread.Sleep(120);
+        Run("xdotool", "mouseup 1");
+    }
+
+    /// <summary>A plain click: press and release sent together, so both usually land inside one frame.</summary>
+    public void QuickClick(int x, int y)
+    {
+        MoveTo(x, y);
+        Run("xdotool", "click 1");
+    }
+
+    private void MoveTo(int x, int y)
     {
         var id = Run("xdotool", "search --sync --name Bricktown").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
         Run("xdotool", $"mousemove --window {id} --sync {x} {y}");
-        Run("xdotool", "mousedown 1");
-        Thread.Sleep(120); // a press and release inside one frame would be lost
-        Run("xdotool", "mouseup 1");
+    }
+
+    /// <summary>Presses and releases a key (an xdotool key name such as "Escape") in the window.</summary>
+    public void Key(string name)
+    {
+        var id = Run("xdotool", "search --sync --name Bricktown").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Run("xdotool", $"windowfocus --sync {id}");
+        Run("xdotool", $"key {name}");
+    }
+
+    /// <summary>Sends a signal ("TERM", "INT") to the app and waits for it to end; returns its exit code.</summary>
+    public int Signal(string name, int timeoutMs = 20_000)
+    {
+        Run("kill", $"-{name} {_app.Id}");
+        if (!_app.WaitForExit(timeoutMs)) { _app.Kill(true); throw new TimeoutException($"app did not end on SIG{name}"); }
+        _app.WaitForExit();
+        return _app.ExitCode;
+    }
+
+    public bool HasExited => _app.HasExited;
+
+    /// <summary>Closes the window as its title bar's close button would, and waits for the app to end; returns its exit code.</summary>
+    public int CloseWindow(int timeoutMs = 20_000)
+    {
+        var id = Run("xdotool", "search --sync --name Bricktown").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        X11Close.Send(_display, ulong.Parse(id, System.Globalization.CultureInfo.InvariantCulture));
+        if (!_app.WaitForExit(timeoutMs)) { _app.Kill(true); throw new TimeoutException("app did not end when its window closed"); }
+        _app.WaitForExit();
+        return _app.ExitCode;
     }
 
     /// <summary>Turns the mouse wheel at a point: positive notches away from the player (button 4), negative towards (5).</summary>
@@ -129,11 +194,39 @@ public sealed class AppSession : IDisposable
         _xvfb.Dispose();
     }
 
-    private static int FreeDisplay()
+    private static int FreeDisplay(int from)
     {
-        for (int n = 90 + Environment.ProcessId % 100; n < 400; n++)
+        for (int n = from; n < 400; n++)
             if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return n;
         throw new InvalidOperationException("no free X display number");
+    }
+
+    /// <summary>
+    /// A virtual screen of our own. Other suites on this machine pick numbers too: a server that loses
+    /// the race for a number exits at once, and then the next free number is tried, so the app never
+    /// lands on someone else's screen (which goes away when their test ends).
+    /// </summary>
+    private static (Process xvfb, string display) StartXvfb()
+    {
+        int from = 90 + Environment.ProcessId % 100;
+        for (int attempt = 0; attempt < 8; attempt++)
+        {
+            int n = FreeDisplay(from);
+            var xvfb = Process.Start(new ProcessStartInfo("Xvfb", $":{n} -screen 0 1920x1080x24 -nolisten tcp")
+            {
+                RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false,
+            })!;
+            xvfb.ErrorDataReceived += (_, _) => { };
+            xvfb.BeginErrorReadLine();
+            var socket = $"/tmp/.X11-unix/X{n}";
+            SpinUntil(() => xvfb.HasExited || File.Exists(socket), 10_000);
+            // still running a moment later: the number is ours
+            if (!xvfb.HasExited && File.Exists(socket) && !xvfb.WaitForExit(300)) return (xvfb, $":{n}");
+            if (!xvfb.HasExited) xvfb.Kill();
+            xvfb.Dispose();
+            from = n + 1;
+        }
+        throw new InvalidOperationException("Xvfb did not start");
     }
 
     private static bool SpinUntil(Func<bool> cond, int ms)

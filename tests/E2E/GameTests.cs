@@ -4,20 +4,7 @@ namespace Bricktown.E2E;
 [Collection("window")]
 public class GameTests
 {
-    // Share of pixels in a rectangle (window pixels, top-left origin) that differ clearly between two shots.
-    private static double Changed(Png a, Png b, int x0, int y0, int x1, int y1, int step = 3)
-    {
-        int changed = 0, total = 0;
-        for (int y = y0; y < y1; y += step)
-            for (int x = x0; x < x1; x += step)
-            {
-                var (r1, g1, b1, _) = a.At(x, y);
-                var (r2, g2, b2, _) = b.At(x, y);
-                total++;
-                if (Math.Abs(r1 - r2) + Math.Abs(g1 - g2) + Math.Abs(b1 - b2) > 60) changed++;
-            }
-        return total == 0 ? 0 : changed / (double)total;
-    }
+    private static double Changed(Png a, Png b, int x0, int y0, int x1, int y1) => Png.Changed(a, b, x0, y0, x1, y1);
 
     [E2EFact]
     public void A_player_opens_a_city_and_a_bomb_brings_a_building_down()
@@ -27,14 +14,14 @@ public class GameTests
         Thread.Sleep(3000); // the opening cover lifts
         var menu = app.Screenshot("menu");
 
-        app.Click(400, 463); // "City 1"
+        app.QuickClick(400, 463); // "City 1", pressed and released at once
         app.WaitFor("map 1 loaded");
         Thread.Sleep(2500); // the overlay uncovers and the camera settles on the map's left end
         var city = app.Screenshot("city");
         Assert.True(Changed(menu, city, 0, 0, 1820, 1080) > 0.3, "loading a city did not change the picture");
 
         // the first run selects the GBU-57: a tap above the second house drops it
-        app.Click(860, 300);
+        app.QuickClick(860, 300);
         Thread.Sleep(4000);
         var after = app.Screenshot("after");
         Assert.True(Changed(city, after, 740, 640, 935, 1030) > 0.05, "the bomb left the house standing");

@@ -19,6 +19,21 @@ public sealed class Png
         return (Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
     }
 
+    /// <summary>Share of pixels in a rectangle (window pixels, top-left origin) that differ clearly between two shots.</summary>
+    public static double Changed(Png a, Png b, int x0, int y0, int x1, int y1, int step = 3)
+    {
+        int changed = 0, total = 0;
+        for (int y = y0; y < y1; y += step)
+            for (int x = x0; x < x1; x += step)
+            {
+                var (r1, g1, b1, _) = a.At(x, y);
+                var (r2, g2, b2, _) = b.At(x, y);
+                total++;
+                if (Math.Abs(r1 - r2) + Math.Abs(g1 - g2) + Math.Abs(b1 - b2) > 60) changed++;
+            }
+        return total == 0 ? 0 : changed / (double)total;
+    }
+
     public static Png Load(string path)
     {
         var data = File.ReadAllBytes(path);

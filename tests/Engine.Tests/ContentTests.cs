@@ -177,4 +177,75 @@ public class PreferencesTests : IDisposable
         using var again = new HeadlessHost(new RuntimeOptions { PreferencesPath = File1 });
         Assert.Equal(5, again.Runtime.Prefs.GetInt("a"));
     }
+
+    [Theory]
+    [InlineData("{\"floats\": {\"bad\": 1e300, \"good\": 40}, \"ints\": {\"n\": 3}}")]       // beyond float range
+    [InlineData("{\"floats\": {\"bad\": -3.5e38, \"good\": 40}, \"ints\": {\"n\": 3}}")]
+    [InlineData("{\"floats\": {\"bad\": \"NaN\", \"good\": 40}, \"ints\": {\"n\": 3}}")]
+    [InlineData("{\"floats\": {\"bad\": \"Infinity\", \"good\": 40}, \"ints\": {\"n\": 3}}")]
+    [InlineData("{\"floats\": {\"good\": 40}, \"ints\": {\"bad\": 1.5, \"n\": 3}}")]          // an int with a fraction
+    [InlineData("{\"floats\": {\"good\": 40}, \"ints\": {\"bad\": 1e12, \"n\": 3}}")]         // beyond int range
+    [InlineData("{\"floats\": {\"good\": 40, \"bad\": null}, \"ints\": {\"n\": 3, \"bad2\": [1]}}")]
+    public void A_bad_value_is_dropped_the_others_kept_and_later_saves_work(string content)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(File1, content);
+        using (var host = new HeadlessHost(new RuntimeOptions { PreferencesPath = File1 }))
+        {
+            var p = host.Runtime.Prefs;
+            Assert.False(p.HasKey("bad"));
+            Assert.Equal(7f, p.GetFloat("bad", 7f));   // the reader's default stands in
+            Assert.Equal(40f, p.GetFloat("good"));
+            Assert.Equal(3, p.GetInt("n"));
+            Assert.Equal(1, host.Log.ErrorCount);
+            Assert.Contains("bad", host.Log.Lines.Single(l => l.Level == LogLevel.Error).Text);
+            Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(_dir, "preferences.json.broken-*"))));
+
+            p.SetFloat("other", 2f);
+            Assert.True(p.Flush());
+        }
+        using var again = new HeadlessHost(new RuntimeOptions { PreferencesPath = File1 });
+        Assert.Equal(0, again.Log.ErrorCount);
+        Assert.Equal(40f, again.Runtime.Prefs.GetFloat("good"));
+        Assert.Equal(2f, again.Runtime.Prefs.GetFloat("other"));
+        Assert.False(again.Runtime.Prefs.HasKey("bad"));
+    }
+
+    [Theory]
+    [InlineData("a directory where the file goes")]
+    [InlineData("a file where the folder goes")]
+    public void An_unwritable_location_is_reported_once_retried_ever_more_slowly_and_leaves_no_temp_file(string obstacle)
+    {
+        string path;
+        if (obstacle.StartsWith("a directory", StringComparison.Ordinal))
+        {
+            path = File1;
+            Directory.CreateDirectory(path);
+        }
+        else
+        {
+            Directory.CreateDirectory(_dir);
+            File.WriteAllText(Path.Combine(_dir, "sub"), "");
+            path = Path.Combine(_dir, "sub", "preferences.json");
+        }
+        using var host = new HeadlessHost(new RuntimeOptions { PreferencesPath = path });
+        var p = host.Runtime.Prefs;
+        p.SetInt("a", 1);
+        host.StepSeconds(20f);
+        Assert.Equal(1, host.Log.Lines.Count(l => l.Level == LogLevel.Error));
+        Assert.True(host.Log.Contains("preferences not saved", LogLevel.Error));
+        // a try every quarter second would be 80 by now; doubling pauses make it a handful
+        Assert.InRange(p.FailedWrites, 2, 8);
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp", SearchOption.AllDirectories));
+        Assert.True(p.IsDirty);
+
+        // the way clears: a later retry saves
+        if (Directory.Exists(path)) Directory.Delete(path);
+        else File.Delete(Path.Combine(_dir, "sub"));
+        host.StepSeconds(40f);
+        Assert.False(p.IsDirty);
+        Assert.Equal(0, p.FailedWrites);
+        Assert.True(host.Log.Contains("saved to", LogLevel.Info));
+        Assert.Contains("\"a\": 1", File.ReadAllText(path));
+    }
 }

@@ -36,6 +36,21 @@ public class InputTests
     }
 
     [Fact]
+    public void A_press_and_release_inside_one_frame_begins_then_ends_next_frame_where_it_was()
+    {
+        using var host = new HeadlessHost();
+        var at = new Vector2(30, 40);
+        // the frame after a quick tap ends it whatever the device says then
+        host.Script.QuickTap(at).Idle().Idle().QuickTap(at + new Vector2(5, 0));
+        var r = Record(host, 5);
+        Assert.Equal(new[] { TouchPhase.Began, TouchPhase.Ended, (TouchPhase)(-1), TouchPhase.Began, TouchPhase.Ended }, r.Select(x => x.phase));
+        Assert.Equal(new[] { at, at, default, at + new Vector2(5, 0), at + new Vector2(5, 0) }, r.Select(x => x.pos));
+        Assert.Equal(at + new Vector2(5, 0), host.Input.LastTouchPosition);
+        host.Step();
+        Assert.Equal(0, host.Input.TouchCount);
+    }
+
+    [Fact]
     public void Drag_moves_with_per_frame_deltas_rests_stationary_and_keeps_the_last_touch_position()
     {
         using var host = new HeadlessHost();

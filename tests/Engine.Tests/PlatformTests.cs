@@ -31,6 +31,19 @@ public class PlatformTests
         if (!opens) Assert.True(host.Log.Contains("external link refused", Content.LogLevel.Error));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_link_that_cannot_be_opened_is_reported_once_as_information(bool throws)
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Platform.Launcher = _ => throws ? throw new System.ComponentModel.Win32Exception("no xdg-open") : false;
+        for (int i = 0; i < 3; i++) Assert.False(host.Runtime.Platform.OpenUrl("https://example.com/page"));
+        Assert.Equal(1, host.Log.Lines.Count(l => l.Text.Contains("could not be opened", StringComparison.Ordinal)));
+        Assert.True(host.Log.Contains("external link could not be opened: https://example.com/page", Content.LogLevel.Info));
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
     [Fact]
     public void A_link_is_passed_as_one_argument_without_a_shell()
     {

@@ -38,6 +38,8 @@ public class UIInputTests
 
     [Theory]
     [InlineData("tap A", 1, 0)]
+    [InlineData("quick tap A (press and release in one frame)", 1, 0)]
+    [InlineData("quick tap off", 0, 0)]
     [InlineData("press A, release off", 0, 0)]
     [InlineData("press A, wander off, come back, release", 1, 0)]
     [InlineData("press off, release on A", 0, 0)]
@@ -56,6 +58,8 @@ public class UIInputTests
         switch (gesture)
         {
             case "tap A": s.Tap(OnA); break;
+            case "quick tap A (press and release in one frame)": s.QuickTap(OnA); break;
+            case "quick tap off": s.QuickTap(Off); break;
             case "press A, release off": s.Drag(OnA, Off, 3); break;
             case "press A, wander off, come back, release": s.Path(new[] { OnA, Off, OnA }, 2); break;
             case "press off, release on A": s.Drag(Off, OnA, 3); break;
@@ -207,6 +211,27 @@ public class UIInputTests
         image.Draw(list);
         Assert.Equal(0, list.Count);
         Assert.False(image.HitTest(button.GetComponent<RectTransform>()!.ScreenPosition));
+    }
+
+    [Theory]
+    [InlineData(0f, false)]     // wholly inside the viewport: drawn as it is
+    [InlineData(50f, true)]     // its top half scrolled past the viewport's top edge
+    [InlineData(-30f, false)]   // the content cannot scroll below its top: stays inside
+    public void An_item_partly_scrolled_out_is_cut_at_the_viewport_edge(float scroll, bool clipped)
+    {
+        using var host = new HeadlessHost();
+        var canvas = MakeCanvas();
+        var (view, _, button) = MakeScroll(canvas);
+        view.ScrollBy(new Vector2(0, scroll));
+        host.Step();
+        var list = new Rendering.DrawList();
+        button.GetComponent<Image>()!.Draw(list);
+        var item = Assert.Single(list.Items.ToArray());
+        Assert.Equal(clipped ? new Platform.Rect(100, 100, 400, 300) : null, item.Clip);
+        // only the visible part takes the pointer
+        var r = button.GetComponent<RectTransform>()!.ScreenBounds;
+        Assert.Equal(!clipped, button.GetComponent<Image>()!.HitTest(new Vector2(r.Center.X, r.YMax - 5)));
+        Assert.True(button.GetComponent<Image>()!.HitTest(new Vector2(r.Center.X, r.YMin + 5)));
     }
 
     [Fact]

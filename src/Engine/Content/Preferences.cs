@@ -7,17 +7,23 @@ namespace Bricktown.Engine.Content;
 /// Persistent int and float settings by key. A get of a missing key (or of the other type) returns
 /// the default. Changes are written atomically (temp file, then rename) at the end of the frame,
 /// at most a few times a second, and on dispose, so a crash loses at most a fraction of a second.
-/// A corrupted file is kept aside as a backup and replaced by an empty store.
+/// A file that cannot be read as a whole is kept aside as a backup and replaced by an empty store; a
+/// file with some bad values (a float beyond float range, an int with a fraction, text) keeps its good
+/// settings, drops the bad ones (their readers fall back to the defaults) and is kept aside as well.
+/// A location that cannot be written is reported once and retried with growing pauses.
 /// </summary>
 public sealed class Preferences
 {
     private const double FlushInterval = 0.25;
+    private const double MaxRetryPause = 30;
 
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Log _log;
     private bool _dirty;
     private double _lastFlush = double.NegativeInfinity;
+    private double _retryAt = double.NegativeInfinity;
+    private int _failures;
 
     public string? FilePath { get; }
 
@@ -64,32 +70,50 @@ public sealed class Preferences
 
     public bool IsDirty => _dirty;
 
+    /// <summary>Failed writes in a row (0 once a write succeeds).</summary>
+    public int FailedWrites => _failures;
+
     internal void FlushIfDue(double realTime)
     {
-        if (!_dirty || realTime - _lastFlush < FlushInterval) return;
+        if (!_dirty || realTime - _lastFlush < FlushInterval || realTime < _retryAt) return;
         _lastFlush = realTime;
-        Flush();
+        if (!Flush())
+            _retryAt = realTime + Math.Min(MaxRetryPause, FlushInterval * Math.Pow(2, Math.Min(_failures, 10)));
     }
 
-    /// <summary>Writes pending changes now.</summary>
-    public void Flush()
+    /// <summary>Writes pending changes now; false when the file could not be written (the changes stay pending).</summary>
+    public bool Flush()
     {
-        if (!_dirty) return;
+        if (!_dirty) return true;
         _dirty = false;
-        if (FilePath == null) return;
+        if (FilePath == null) return true;
+        var tmp = FilePath + ".tmp";
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
             Directory.CreateDirectory(dir);
-            var tmp = FilePath + ".tmp";
             File.WriteAllText(tmp, Serialize());
             File.Move(tmp, FilePath, overwrite: true);
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
         {
             _dirty = true;
-            _log.Error($"preferences not saved to {FilePath}: {e.Message}");
+            DeleteQuietly(tmp);
+            // one line per run of failures, not one per attempt
+            if (_failures++ == 0) _log.Error($"preferences not saved to {FilePath}: {e.Message}; trying again now and then");
+            return false;
         }
+        if (_failures > 0) _log.Info($"preferences saved to {FilePath} again");
+        _failures = 0;
+        _retryAt = double.NegativeInfinity;
+        return true;
+    }
+
+    private static void DeleteQuietly(string path)
+    {
+        try { if (File.Exists(path)) File.Delete(path); }
+        catch (IOException) { }                 // the folder refuses even that: nothing more to do
+        catch (UnauthorizedAccessException) { }
     }
 
     internal string Serialize()
@@ -107,28 +131,53 @@ public sealed class Preferences
         if (FilePath == null || !File.Exists(FilePath)) return;
         string text;
         try { text = File.ReadAllText(FilePath); }
-        catch (Exception e) { Recover($"unreadable ({e.Message})"); return; }
-        try
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Recover($"unreadable ({e.Message})", "starting with empty settings"); return; }
+        JsonObject root;
+        try { root = JsonNode.Parse(text) as JsonObject ?? throw new JsonException("not an object"); }
+        catch (JsonException e)
         {
-            var root = JsonNode.Parse(text) as JsonObject ?? throw new JsonException("not an object");
-            if (root["ints"] is JsonObject ints)
-                foreach (var kv in ints) _ints[kv.Key] = kv.Value!.GetValue<int>();
-            if (root["floats"] is JsonObject floats)
-                foreach (var kv in floats) _floats[kv.Key] = (float)kv.Value!.GetValue<double>();
+            Recover($"corrupted ({e.Message})", "starting with empty settings");
+            return;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or NullReferenceException)
+        var bad = new List<string>();
+        ReadSection(root, "ints", bad, (key, node) =>
         {
-            _ints.Clear();
-            _floats.Clear();
-            Recover($"corrupted ({e.Message})");
+            if (node is JsonValue v && v.TryGetValue<int>(out var i)) { _ints[key] = i; return true; }
+            return false;
+        });
+        ReadSection(root, "floats", bad, (key, node) =>
+        {
+            if (node is JsonValue v && v.TryGetValue<double>(out var d) && Math.Abs(d) <= float.MaxValue)
+            {
+                _floats[key] = (float)d;
+                return true;
+            }
+            return false;
+        });
+        if (bad.Count > 0) Recover($"partly bad ({string.Join(", ", bad)})", "the other settings are kept");
+    }
+
+    private static void ReadSection(JsonObject root, string name, List<string> bad, Func<string, JsonNode?, bool> take)
+    {
+        var node = root[name];
+        if (node == null) return;
+        if (node is not JsonObject section) { bad.Add($"{name} is not an object"); return; }
+        foreach (var kv in section)
+        {
+            bool ok;
+            try { ok = take(kv.Key, kv.Value); }
+            catch (Exception e) when (e is InvalidOperationException or FormatException) { ok = false; }
+            if (!ok) bad.Add($"{kv.Key} = {kv.Value?.ToJsonString() ?? "null"}");
         }
     }
 
-    private void Recover(string why)
+    private void Recover(string why, string outcome)
     {
         var backup = $"{FilePath}.broken-{DateTime.UtcNow:yyyyMMddHHmmss}";
-        try { File.Move(FilePath!, backup, overwrite: true); }
-        catch (Exception e) { _log.Error($"preferences backup failed: {e.Message}"); backup = "(not kept)"; }
-        _log.Error($"preferences file {FilePath} was {why}; kept as {backup}, starting with empty settings");
+        try { File.Copy(FilePath!, backup, overwrite: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _log.Error($"preferences backup failed: {e.Message}"); backup = "(not kept)"; }
+        _log.Error($"preferences file {FilePath} was {why}; kept as {backup}, {outcome}");
+        // the next save writes a sound file in its place
+        _dirty = true;
     }
 }

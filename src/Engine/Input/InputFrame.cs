@@ -4,7 +4,7 @@ namespace Bricktown.Engine.Input;
 
 /// <summary>
 /// What a device reports for one frame: the fingers touching (or lifted this frame, with where they
-/// lifted), the hover pointer, the wheel, held keys and an optional analog move stick. Reused every frame.
+/// lifted, or tapped within it), the hover pointer, the wheel, held keys and an optional analog move stick. Reused every frame.
 /// </summary>
 public sealed class InputFrame
 {
@@ -15,6 +15,8 @@ public sealed class InputFrame
         public int Id;
         public Vector2 Position;
         public bool Down;
+        /// <summary>Pressed and lifted again within the frame (a quick click or tap).</summary>
+        public bool Tapped;
     }
 
     internal readonly Contact[] Contacts = new Contact[MaxFingers];
@@ -35,6 +37,12 @@ public sealed class InputFrame
 
     /// <summary>A finger that lifted this frame at a position (a finger simply missing ends where it was).</summary>
     public void ReleaseFinger(int id, Vector2 position) => Put(id, position, false);
+
+    /// <summary>
+    /// A finger that went down and lifted again within this frame (a quick click, a touchpad tap):
+    /// it begins this frame and ends the next, so code that looks for a press and then a release sees both.
+    /// </summary>
+    public void TapFinger(int id, Vector2 position) => Put(id, position, false, tapped: true);
 
     public void SetKey(Key key, bool held)
     {
@@ -61,7 +69,7 @@ public sealed class InputFrame
         return -1;
     }
 
-    private void Put(int id, Vector2 position, bool down)
+    private void Put(int id, Vector2 position, bool down, bool tapped = false)
     {
         int i = IndexOf(id);
         if (i < 0)
@@ -69,6 +77,6 @@ public sealed class InputFrame
             if (ContactCount == MaxFingers) return;
             i = ContactCount++;
         }
-        Contacts[i] = new Contact { Id = id, Position = position, Down = down };
+        Contacts[i] = new Contact { Id = id, Position = position, Down = down, Tapped = tapped };
     }
 }

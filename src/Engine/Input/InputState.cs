@@ -5,7 +5,8 @@ namespace Bricktown.Engine.Input;
 /// <summary>
 /// The input of the current frame, made from the source's report: touches with phases and deltas
 /// (a finger is Began on its first frame, Moved or Stationary while held, Ended on the frame it lifts
-/// and still counted in that frame, Canceled when focus is lost), the pointer, keys and axes.
+/// and still counted in that frame, Canceled when focus is lost), the pointer, keys and axes. A finger
+/// the source reports as tapped within one frame is Began in it and Ended in the next, at the same place.
 /// A mouse wheel turn with no finger down becomes a one-frame two-finger pinch, so code that zooms
 /// on two touches works on a desktop; the interface consumes it when the pointer is over a widget.
 /// </summary>
@@ -21,6 +22,8 @@ public sealed class InputState : IRuntimeModule
     // fingers that were down at the end of last frame
     private readonly int[] _heldIds = new int[InputFrame.MaxFingers];
     private readonly Vector2[] _heldPos = new Vector2[InputFrame.MaxFingers];
+    // held only because they were tapped within a frame: they end on the next
+    private readonly bool[] _heldTap = new bool[InputFrame.MaxFingers];
     private int _heldCount;
     // fingers cancelled while still pressed: ignored until they lift
     private readonly int[] _suppressed = new int[InputFrame.MaxFingers];
@@ -134,6 +137,7 @@ public sealed class InputState : IRuntimeModule
         int newHeld = 0;
         Span<int> nextIds = stackalloc int[InputFrame.MaxFingers];
         Span<Vector2> nextPos = stackalloc Vector2[InputFrame.MaxFingers];
+        Span<bool> nextTap = stackalloc bool[InputFrame.MaxFingers];
 
         // fingers held last frame keep their order
         for (int h = 0; h < _heldCount; h++)
@@ -147,7 +151,7 @@ public sealed class InputState : IRuntimeModule
                 if (c >= 0 && _frame.Contacts[c].Down) AddSuppressed(id);
                 continue;
             }
-            if (c < 0)
+            if (c < 0 || _heldTap[h])
             {
                 _touches[_touchCount++] = new Touch(id, last, Vector2.Zero, TouchPhase.Ended);
                 continue;
@@ -160,7 +164,7 @@ public sealed class InputState : IRuntimeModule
                 continue;
             }
             _touches[_touchCount++] = new Touch(id, contact.Position, delta, delta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary);
-            nextIds[newHeld] = id; nextPos[newHeld] = contact.Position; newHeld++;
+            nextIds[newHeld] = id; nextPos[newHeld] = contact.Position; nextTap[newHeld] = false; newHeld++;
         }
 
         // new fingers
@@ -173,16 +177,16 @@ public sealed class InputState : IRuntimeModule
                 if (!contact.Down) RemoveSuppressed(contact.Id);
                 continue;
             }
-            if (!contact.Down || cancel || newHeld == InputFrame.MaxFingers) continue;
+            if (!(contact.Down || contact.Tapped) || cancel || newHeld == InputFrame.MaxFingers) continue;
             _touches[_touchCount++] = new Touch(contact.Id, contact.Position, Vector2.Zero, TouchPhase.Began);
-            nextIds[newHeld] = contact.Id; nextPos[newHeld] = contact.Position; newHeld++;
+            nextIds[newHeld] = contact.Id; nextPos[newHeld] = contact.Position; nextTap[newHeld] = contact.Tapped; newHeld++;
         }
         // a suppressed finger that is no longer reported has lifted
         for (int s = _suppressedCount - 1; s >= 0; s--)
             if (_frame.IndexOf(_suppressed[s]) < 0) RemoveSuppressed(_suppressed[s]);
 
         _heldCount = newHeld;
-        for (int i = 0; i < newHeld; i++) { _heldIds[i] = nextIds[i]; _heldPos[i] = nextPos[i]; }
+        for (int i = 0; i < newHeld; i++) { _heldIds[i] = nextIds[i]; _heldPos[i] = nextPos[i]; _heldTap[i] = nextTap[i]; }
 
         if (_touchCount == 0 && _wheel != 0 && WheelPinchPixels > 0) MakeWheelPinch();
         else if (_touchCount > 0) _lastTouchPosition = _touches[0].Position;

@@ -9,11 +9,12 @@ namespace Bricktown.Engine.Input;
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
-    private readonly struct Finger(int id, Vector2 position, bool down)
+    private readonly struct Finger(int id, Vector2 position, bool down, bool tapped = false)
     {
         public readonly int Id = id;
         public readonly Vector2 Position = position;
         public readonly bool Down = down;
+        public readonly bool Tapped = tapped;
     }
 
     private sealed class Step
@@ -88,6 +89,13 @@ public sealed class ScriptedInput : IInputSource
 
     /// <summary>Press at a point for one frame, release on the next.</summary>
     public ScriptedInput Tap(Vector2 position) => Frame(position, true).Frame(position, false);
+
+    /// <summary>A press and release inside one frame (a quick click, a touchpad tap), as the device reports it.</summary>
+    public ScriptedInput QuickTap(Vector2 position)
+    {
+        Enqueue(new Step { Fingers = [new Finger(0, position, false, tapped: true)], Pointer = position, Keys = _heldKeys });
+        return this;
+    }
 
     /// <summary>Press and keep still for some frames (the press frame included), then release.</summary>
     public ScriptedInput Hold(Vector2 position, int frames)
@@ -168,7 +176,8 @@ public sealed class ScriptedInput : IInputSource
         var step = _steps.Dequeue();
         foreach (var f in step.Fingers)
         {
-            if (f.Down) frame.SetFinger(f.Id, f.Position);
+            if (f.Tapped) frame.TapFinger(f.Id, f.Position);
+            else if (f.Down) frame.SetFinger(f.Id, f.Position);
             else frame.ReleaseFinger(f.Id, f.Position);
         }
         if (step.Pointer is { } p) frame.PointerPosition = p;

@@ -71,7 +71,10 @@ public sealed class AppPlatform : IRuntimeModule
         }
     }
 
-    /// <summary>Opens an http or https address in the browser; anything else is refused and logged.</summary>
+    /// <summary>
+    /// Opens an http or https address in the browser; anything else is refused and logged as an error.
+    /// False when it could not be opened (no browser, no opener), logged once per address.
+    /// </summary>
     public bool OpenUrl(string? url)
     {
         var log = _log ?? (Runtime.HasCurrent ? Runtime.Current.Log : null);
@@ -80,18 +83,19 @@ public sealed class AppPlatform : IRuntimeModule
             log?.Error($"external link refused (only http and https): {url}");
             return false;
         }
+        string? why = null;
         try
         {
-            bool ok = Launcher(ExternalLink.CreateStartInfo(uri!));
-            if (!ok) log?.Error($"external link could not be opened: {uri!.AbsoluteUri}");
-            return ok;
+            if (Launcher(ExternalLink.CreateStartInfo(uri!))) return true;
         }
-        catch (Exception e)
-        {
-            log?.Error($"external link could not be opened: {uri!.AbsoluteUri}: {e.Message}");
-            return false;
-        }
+        catch (Exception e) { why = e.Message; }
+        // no browser here is a fact of this machine, not a fault: say it once, not on every click
+        if (_unopened.Add(uri!.AbsoluteUri))
+            log?.Info($"external link could not be opened: {uri.AbsoluteUri}{(why != null ? ": " + why : "")}");
+        return false;
     }
+
+    private readonly HashSet<string> _unopened = new(StringComparer.Ordinal);
 
     private static bool DefaultLauncher(ProcessStartInfo info)
     {

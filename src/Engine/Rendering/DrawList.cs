@@ -41,6 +41,8 @@ public struct DrawItem
     public float FontSize;
     /// <summary>Draws a camera's render texture instead of <see cref="Texture"/> (whole picture when Source is empty).</summary>
     public RenderTexture? RenderSource;
+    /// <summary>Screen items only: nothing is drawn outside this rectangle (pixels, y up), e.g. a scroll viewport.</summary>
+    public Platform.Rect? Clip;
 }
 
 /// <summary>
@@ -99,6 +101,12 @@ public sealed class DrawList
         ref var slot = ref _items[_count++];
         slot = item;
         slot.Sequence = _sequence++;
+    }
+
+    /// <summary>Clips the items added from index <paramref name="from"/> on.</summary>
+    internal void ClipFrom(int from, Platform.Rect clip)
+    {
+        for (int i = from; i < _count; i++) _items[i].Clip = clip;
     }
 
     /// <summary>Drops every item of a space (a camera that renders the world only).</summary>

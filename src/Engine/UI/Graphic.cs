@@ -8,7 +8,8 @@ namespace Bricktown.Engine.UI;
 /// <summary>
 /// Something the interface draws in its rectangle. Drawn in screen space, in the tree's order
 /// (later siblings on top), sorted by its canvas's sort order. A raycast target takes the pointer:
-/// a touch that begins over one is the interface's, not the world's.
+/// a touch that begins over one is the interface's, not the world's. Under a scroll container it is
+/// drawn and hit only inside the viewport.
 /// </summary>
 public abstract class Graphic : Component, IDrawable
 {
@@ -37,9 +38,16 @@ public abstract class Graphic : Component, IDrawable
     {
         if (!IsActiveAndEnabled || Color.A <= 0f) return;
         var layout = RectTransform.GetLayout();
-        if (!IsInsideClip(layout.ScreenBounds)) return;
+        var clip = FindClip();
+        if (clip != null && !clip.Value.Overlaps(layout.ScreenBounds)) return;
+        int from = list.Count;
         DrawInto(list, layout, CanvasOrder, DrawIndex);
+        // partly scrolled out: the backend cuts it at the viewport's edge
+        if (clip != null && !Contains(clip.Value, layout.ScreenBounds)) list.ClipFrom(from, clip.Value);
     }
+
+    private static bool Contains(Rect outer, Rect inner) =>
+        inner.XMin >= outer.XMin && inner.YMin >= outer.YMin && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
 
     protected abstract void DrawInto(DrawList list, in UiLayout layout, int sortLayer, int order);
 
@@ -51,12 +59,6 @@ public abstract class Graphic : Component, IDrawable
         if (!layout.Contains(screen)) return false;
         var clip = FindClip();
         return clip == null || clip.Value.Contains(screen);
-    }
-
-    private bool IsInsideClip(Rect bounds)
-    {
-        var clip = FindClip();
-        return clip == null || clip.Value.Overlaps(bounds);
     }
 
     /// <summary>The viewport of the nearest scroll container above, which hides what scrolls out of it.</summary>

@@ -1,16 +1,22 @@
 using Bricktown.Engine;
 using Bricktown.Engine.Scenes;
+using Bricktown.Game.Ads.Sample;
 
 namespace Bricktown.Game.Ads;
 
 /// <summary>
 /// The ad service: routes every request to the adapter of the named network. One per run: it
-/// survives reloads of the play scene and a later copy removes itself.
+/// survives reloads of the play scene and a later copy removes itself before doing anything, so
+/// the start event is sent and the SDK started once. When the app comes back from the background
+/// for any reason but an ad, it shows an app-open ad.
 /// </summary>
 public sealed class AdsMgr : Component
 {
     public static AdsMgr? instance;
     public static CauseLeaveGame causeLeaveGame = CauseLeaveGame.None;
+
+    /// <summary>The name the sample mediation network reports its fills under.</summary>
+    public const string SampleNetworkName = "Sample Network";
 
     public readonly Dictionary<AdsNetwork, BaseAds> dictAdsNetwork = new();
 
@@ -24,11 +30,31 @@ public sealed class AdsMgr : Component
             Destroy(GameObject);
             return;
         }
+        AnalyticsLogMgr.FireBaseLogEvent("EnterGame");
         GameObject.DontDestroyOnLoad();
         instance = this;
-        dictAdsNetwork[AdsNetwork.Applovin] = new Applovin();
+        var network = new SampleAdNetwork(GameObject.Runtime, SampleAdSettings.Default, SampleNetworkName);
+        dictAdsNetwork[AdsNetwork.Applovin] = new Applovin(new SampleMediationSdk(network));
         InitAds(AdsNetwork.Applovin);
+        GameObject.Runtime.Platform.ApplicationPause += OnApplicationPause;
         GameObject.Runtime.Log.Info("init sdk key");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) GameObject.Runtime.Platform.ApplicationPause -= OnApplicationPause;
+    }
+
+    /// <summary>Back from the background: an app-open ad, unless an ad (or the banner's page) was the reason for leaving.</summary>
+    public void OnApplicationPause(bool pause)
+    {
+        if (pause) return;
+        if (causeLeaveGame == CauseLeaveGame.None)
+        {
+            try { ShowAds(AdsNetwork.Applovin, AdsType.OpenApp, AdditionAdsType.General); }
+            catch (Exception e) { GameObject.Runtime.Log.Info("app-open ad on return not shown: " + e.Message); }
+        }
+        causeLeaveGame = CauseLeaveGame.None;
     }
 
     public void ShowAds(AdsNetwork adsNetwork, AdsType adsType, AdditionAdsType additionAdsType, Action? callbackReward = null, Action? callinterClose = null)

@@ -19,12 +19,13 @@ public static partial class BricktownScene
     /// <summary>
     /// One canvas: the HUD first, then the menu above it and the transfer overlay above everything.
     /// The menu stays outside the HUD's subtree (both hold a "SettingButton"). The ad service comes
-    /// with the interface because only the screens call it.
+    /// with the interface because only the screens call it, and so does the consent component.
     /// </summary>
     static partial void BuildInterface()
     {
         var ads = new GameObject("AdsMgr");
         ads.AddComponent<AdsMgr>();
+        new GameObject("GDPR").AddComponent<GDPR>();
 
         var canvasGo = new GameObject("Canvas");
         canvasGo.AddComponent<RectTransform>();
@@ -63,6 +64,12 @@ public static partial class BricktownScene
         SkillHost(toggle, SkillID.Yo_Yo, new DropYoYo());
         SkillHost(toggle, SkillID.GravityWeapon, new GravityEffectManager());
         SkillHost(toggle, SkillID.Tank, new TankManager());
+
+        // the nature skills
+        SkillHost(toggle, SkillID.Thunder, new ThunderManager());
+        SkillHost(toggle, SkillID.Tornado, new TornadoManager());
+        SkillHost(toggle, SkillID.Fire, new FireManager());
+        SkillHost(toggle, SkillID.Quake, new QuakeManager());
     }
 
     /// <summary>A hidden host under the switch for one manager, named after its type, taking its skill's kind of input.</summary>

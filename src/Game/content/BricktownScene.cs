@@ -36,6 +36,7 @@ public static partial class BricktownScene
         RegisterWorld(store);
         RegisterEffects(store);
         RegisterMunitions(store);
+        RegisterDisasters(store);
         RegisterInterface(store);
         rt.Scenes.Register(Name, Build);
     }
@@ -79,6 +80,7 @@ public static partial class BricktownScene
     static partial void RegisterWorld(ResourceStore store);
     static partial void RegisterEffects(ResourceStore store);
     static partial void RegisterMunitions(ResourceStore store);
+    static partial void RegisterDisasters(ResourceStore store);
     static partial void RegisterInterface(ResourceStore store);
 
     // Scene objects of each area: the surviving services (sound, pool), the camera holder with the

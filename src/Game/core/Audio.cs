@@ -15,12 +15,6 @@ namespace Bricktown.Game.Core;
 /// </summary>
 public class Audio : Singleton<Audio>
 {
-    /// <summary>
-    /// The device takes volumes in 0..1 while table volume × class factor reaches 6. Sources get the
-    /// product divided by this, so the table's proportions survive and nothing clips.
-    /// </summary>
-    public const float MaxTableVolume = 6f;
-
     /// <summary>Identifier → row; replaced as a whole by every <see cref="InitAudioClip"/>.</summary>
     public Dictionary<audioEnum, AudioClipInfo>? soundList;
 
@@ -31,8 +25,11 @@ public class Audio : Singleton<Audio>
         effect = 2,
     }
 
-    /// <summary>The device volume of a source whose table volume × class factor is <paramref name="volume"/>.</summary>
-    public static float ToSourceVolume(float volume) => volume / MaxTableVolume;
+    /// <summary>
+    /// The source volume for a table volume × class factor: the product itself. Table volumes reach 6
+    /// but a source plays at most at full scale, so the louder rows clip at 1 (the source cuts them).
+    /// </summary>
+    public static float ToSourceVolume(float volume) => volume;
 
     // ---------- creation ----------
 
@@ -228,8 +225,8 @@ public class Audio : Singleton<Audio>
 
     // Without a menu in the scene the saved settings stand in (first-run default 60).
     private static float MenuEffectVolume() =>
-        UIMenu.HasLiveInstance ? UIMenu.instance!.EffectVolumeValue : Runtime.Current.Prefs.GetFloat(SavePlayerPrefs.effect_Volume, 60f);
+        UIMenu.HasLiveInstance ? UIMenu.instance!.EffectVolumeValue : SavePlayerPrefs.GetVolume(SavePlayerPrefs.effect_Volume);
 
     private static float MenuButtonVolume() =>
-        UIMenu.HasLiveInstance ? UIMenu.instance!.ButtonVolumeValue : Runtime.Current.Prefs.GetFloat(SavePlayerPrefs.button_Volume, 60f);
+        UIMenu.HasLiveInstance ? UIMenu.instance!.ButtonVolumeValue : SavePlayerPrefs.GetVolume(SavePlayerPrefs.button_Volume);
 }

@@ -161,6 +161,10 @@ public class MainMap : Singleton<MainMap>
             log.Error($"map {mapIndex + 1} is broken, nothing placed: {why}");
             return true;
         }
+        int piled = MapFileReader.RemovePiles(records, out var spot, out var most);
+        if (piled > 0)
+            log.Error($"map {mapIndex + 1}: {piled} records left out, piled on one another ({most} at ({spot.X:0.##}, {spot.Y:0.##}); " +
+                      $"at most {MapFileReader.MaxBlocksPerSpot} blocks may share a spot); the rest of the map loads");
         var data = new SaveData { jsonBlocks = records };
 
         LoadTemplatesOnce();

@@ -35,6 +35,35 @@ public static class MapFileReader
     public const float MaxScale = 100f;
     public const float MinScale = 0.001f;
 
+    /// <summary>Blocks whose centres fall in one square of this side count as one spot.</summary>
+    public const float SpotSize = 0.25f;
+    /// <summary>More blocks than this on one spot are a pile no city has: they would fight each other without end.</summary>
+    public const int MaxBlocksPerSpot = 8;
+
+    /// <summary>
+    /// Leaves out the records beyond <see cref="MaxBlocksPerSpot"/> on any one spot (file order decides
+    /// which stay). Returns how many went, and the fullest spot with its count in the file.
+    /// </summary>
+    public static int RemovePiles(List<JsonBlock> blocks, out Vector2 worstSpot, out int worstCount)
+    {
+        worstSpot = default;
+        worstCount = 0;
+        var counts = new Dictionary<(long, long), int>(blocks.Count);
+        int kept = 0;
+        for (int i = 0; i < blocks.Count; i++)
+        {
+            var rec = blocks[i];
+            var key = ((long)MathF.Floor(rec.pos.X / SpotSize), (long)MathF.Floor(rec.pos.Y / SpotSize));
+            counts.TryGetValue(key, out int n);
+            counts[key] = ++n;
+            if (n > worstCount) { worstCount = n; worstSpot = rec.pos; }
+            if (n <= MaxBlocksPerSpot) blocks[kept++] = rec;
+        }
+        int removed = blocks.Count - kept;
+        blocks.RemoveRange(kept, removed);
+        return removed;
+    }
+
     public static bool TryRead(string text, out List<JsonBlock> blocks, out string error)
     {
         blocks = new List<JsonBlock>();

@@ -31,4 +31,23 @@ public static class SavePlayerPrefs
     public static void SetSoundState(int state) => Prefs.SetInt(sound_State, state);
 
     public static bool GetSoundState() => Prefs.GetInt(sound_State) == 1;
+
+    public const float DefaultVolume = 60f;
+
+    // Stored values are read through these, so a hand-edited or damaged file cannot push a setting
+    // outside what the game can show: volumes are cut to 0..100, a switch other than 0/1 and a map
+    // that does not exist fall back to the defaults.
+
+    /// <summary>A volume setting, 0 to 100 (60 when missing).</summary>
+    public static float GetVolume(string key) => Math.Clamp(Prefs.GetFloat(key, DefaultVolume), 0f, 100f);
+
+    /// <summary>A switch setting: 1 is on, 0 off; anything else (or nothing) is the default, on.</summary>
+    public static bool GetToggle(string key) => Prefs.GetInt(key, 1) != 0;
+
+    /// <summary>The last map played, when it is one of the <paramref name="mapCount"/> maps; else the first.</summary>
+    public static int GetMapSelect(int mapCount)
+    {
+        int map = Prefs.GetInt(map_Select);
+        return map >= 0 && map < mapCount ? map : 0;
+    }
 }

@@ -118,9 +118,10 @@ public abstract class BombBase : Component, IExplodeObj, IClickableToMoveBlock
 
     public virtual void IExplodeEffect()
     {
-        if (!UIMenu.effectIsOn || !PoolMgr.HasLiveInstance) return;
-        var pool = PoolMgr.instance!;
         var info = explodeInfo;
+        // a blast without a look (the effect "none") is meant, not a missing template
+        if (!UIMenu.effectIsOn || !PoolMgr.HasLiveInstance || info.effectName == PoolMgr.PrefabsExplodeEffectName.none) return;
+        var pool = PoolMgr.instance!;
         var template = info.effectName == PoolMgr.PrefabsExplodeEffectName.randomExplode
             ? pool.GetRandomExplodeEffect()
             : pool.GetExplodeEffect(info.effectName);

@@ -83,6 +83,8 @@ public sealed class MiniClusterBombs : BombBase
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         if (bombInfo.isExplode) return;
+        // the nine start inside one another's reach: a sibling's touch must not set them off in the air
+        if (collision.GameObject.GetComponent<MiniClusterBombs>() != null) return;
         Explode();
         MunitionServices.Shaker?.ShakeByBombingC130();
     }

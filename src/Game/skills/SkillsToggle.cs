@@ -84,6 +84,10 @@ public class SkillsToggle : Singleton<SkillsToggle>
             case SkillID.Yo_Yo: return Live(DropYoYo.instance);
             case SkillID.GravityWeapon: return Live(GravityEffectManager.instance);
             case SkillID.Tank: return Live(TankManager.instance);
+            case SkillID.Thunder: return Live(ThunderManager.instance);
+            case SkillID.Tornado: return Live(TornadoManager.instance);
+            case SkillID.Fire: return Live(FireManager.instance);
+            case SkillID.Quake: return Live(QuakeManager.instance);
             default:
                 return UnavailableSkillManager.Serving(id);
         }

@@ -107,9 +107,10 @@ public static class HudTemplate
     private static void BuildSkillPanel(Transform parent, SkillCatalog.Category c, Vector2 at)
     {
         int count = c.Skills.Length;
-        int rows = (count + 1) / 2;
+        int columns = SkillColumns(count);
+        int rows = (count + columns - 1) / columns;
         float contentHeight = 2 * SkillPad + rows * SkillCell.Y + (rows - 1) * SkillSpacing;
-        float width = 2 * SkillPad + 2 * SkillCell.X + SkillSpacing;
+        float width = 2 * SkillPad + columns * SkillCell.X + (columns - 1) * SkillSpacing;
         float height = MathF.Min(contentHeight, SkillPanelMaxHeight);
 
         var panel = Placed(c.PanelName, parent, Left, new Vector2(width, height), at);
@@ -125,12 +126,22 @@ public static class HudTemplate
         grid.CellSize = SkillCell;
         grid.Spacing = new Vector2(SkillSpacing, SkillSpacing);
         grid.Padding = new RectOffset(SkillPad, SkillPad, SkillPad, SkillPad);
-        grid.Columns = 2;
+        grid.Columns = columns;
         grid.FitContentHeight = true;
         var scroll = panel.AddComponent<ScrollContent>();
         scroll.Content = rect;
         scroll.Vertical = true;
         foreach (var id in c.Skills) BuildSkillButton(content.Transform, id, c);
+    }
+
+    /// <summary>
+    /// Two columns, or more where two would make the panel taller than it may be, so that every button
+    /// shows without scrolling (the scroll is left for windows shorter than the interface's design).
+    /// </summary>
+    public static int SkillColumns(int count)
+    {
+        int maxRows = (int)((SkillPanelMaxHeight - 2 * SkillPad + SkillSpacing) / (SkillCell.Y + SkillSpacing));
+        return Math.Max(2, (count + maxRows - 1) / maxRows);
     }
 
     private static void BuildSkillButton(Transform parent, SkillID id, SkillCatalog.Category c)
@@ -146,7 +157,7 @@ public static class HudTemplate
         select.SetActive(false);
         var bg = Stretched("bg", go.Transform);
         Panel(bg, Shade(c.Color, 0.42f), 20, raycast: false);
-        IconChild("Icon", go.Transform, SkillCatalog.Glyph(id, c.Glyph), 64, Tint(c.Color, 0.35f), new Vector2(0, 16));
+        IconChild("Icon", go.Transform, SkillCatalog.Glyph(id), 64, Tint(c.Color, 0.35f), new Vector2(0, 16));
         string label = SkillCatalog.ButtonLabel(id);
         float size = label.Length > 9 ? 16 : 19;
         TextChild("Label", go.Transform, label, size, UiColors.Text, TextAlign.Center, new Vector2(4, 6), new Vector2(-4, -94));

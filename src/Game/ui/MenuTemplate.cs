@@ -41,6 +41,12 @@ public static class MenuTemplate
 
         BuildRatePanel(root.Transform);
         BuildSettingPanel(root.Transform);
+
+        // a short notice at the foot of the menu (a link that cannot be opened)
+        var notice = Placed("MenuNotice", root.Transform, new Vector2(0.5f, 0), new Vector2(1000, 70), new Vector2(0, 90));
+        Panel(notice, UiColors.Modal, 26, raycast: false);
+        TextChild("Text", notice.Transform, "", 32, UiColors.Text);
+        notice.SetActive(false);
         return root;
     }
 

@@ -99,13 +99,6 @@ public static class SkillCatalog
         _ => id.ToString(),
     };
 
-    /// <summary>The glyph of a skill's button: a few skills have their own, the rest show their category's.</summary>
-    public static string Glyph(SkillID id, string categoryGlyph) => id switch
-    {
-        SkillID.Fire or SkillID.Volcano or SkillID.FireWorkBox => "flame",
-        SkillID.C4 => "detonator",
-        SkillID.A10Warthog or SkillID.C130Hercules or SkillID.AH64Apache or SkillID.KamikazeSkibidi or SkillID.DroneBomb => "plane",
-        SkillID.CruiseMissile or SkillID.Hwasong12 or SkillID.rpg => "missile",
-        _ => categoryGlyph,
-    };
+    /// <summary>The glyph of a skill's button: each skill has its own.</summary>
+    public static string Glyph(SkillID id) => UiArt.SkillIconName(id);
 }

@@ -115,7 +115,7 @@ public class UIMain : BaseUI<UIMain>
         UiServices.Transfer(() =>
         {
             UiServices.StopAllSounds();
-            UiServices.LoadMap(GameObject.Runtime.Prefs.GetInt(SavePlayerPrefs.map_Select));
+            UiServices.LoadMap(SavePlayerPrefs.GetMapSelect(UiServices.MapCount));
             UiServices.RefreshPool();
             UiServices.DisableCurrentSkill();
         });

@@ -16,9 +16,7 @@ namespace Bricktown.Game.UI;
 public class UIMenu : Singleton<UIMenu>
 {
     public const string GBU57TutorialKey = "GBU57Tutorial";
-    /// <summary>The store page the rate button opens: the app-details address followed by the package id.</summary>
-    public static string storeAppDetailsAddress = "https://play.google.com/store/apps/details?id=";
-    public static string appPackageId = "com.bricktown.sandbox";
+    public const float NoticeSeconds = 4f;
 
     public static bool effectIsOn;
     public static bool fireIsOn;
@@ -107,7 +105,7 @@ public class UIMenu : Singleton<UIMenu>
             }
         });
         if (selectGbuBombInFirstTime) UiServices.Click();
-        // The consent form would be offered here; without a consent component there is nothing to show.
+        if (GDPR.HasLiveInstance) GDPR.instance!.ShowConsendForm();
     }
 
     private static void SelectGbuBomb()
@@ -145,7 +143,44 @@ public class UIMenu : Singleton<UIMenu>
         }
     }
 
-    public void OnButtonRating() => GameObject.Runtime.Platform.OpenUrl(storeAppDetailsAddress + appPackageId);
+    /// <summary>Opens the rate page (<see cref="GameInfo.RatePageAddress"/>); where there is none or it cannot be opened, says so.</summary>
+    public void OnButtonRating()
+    {
+        var address = GameInfo.RatePageAddress;
+        if (string.IsNullOrWhiteSpace(address))
+        {
+            if (!_toldNoRatePage) GameObject.Runtime.Log.Info("rate: this build has no store page to open");
+            _toldNoRatePage = true;
+            ShowNotice("Rating is not available in this version yet. Thank you!");
+            return;
+        }
+        if (!GameObject.Runtime.Platform.OpenUrl(address))
+            ShowNotice("The rating page could not be opened: " + address);
+    }
+
+    private bool _toldNoRatePage;
+    private SequenceHandle _notice;
+
+    /// <summary>Shows a line at the foot of the menu for a few seconds.</summary>
+    public void ShowNotice(string text)
+    {
+        var notice = Find("MenuNotice");
+        if (notice == null) return;
+        var label = VoskFunction.FindFirstChildWithName(notice.Transform, "Text")?.GameObject.GetComponent<TextLabel>();
+        if (label != null) label.Text = text;
+        notice.SetActive(true);
+        _notice.Stop();
+        _notice = StartSequence(HideNotice(notice));
+    }
+
+    // hiding the menu stops the notice's timer: take the notice down with it
+    protected override void OnDisable() => Find("MenuNotice")?.SetActive(false);
+
+    private static IEnumerator HideNotice(GameObject notice)
+    {
+        yield return new WaitForRealSeconds(NoticeSeconds);
+        notice.SetActive(false);
+    }
 
     // ---------- settings ----------
 
@@ -166,15 +201,14 @@ public class UIMenu : Singleton<UIMenu>
         FindButton("AudioButton")?.OnClick.AddListener(() => { UiServices.Click(); ShowPage(audio: true); }, GameObject);
         FindButton("VideoButton")?.OnClick.AddListener(() => { UiServices.Click(); ShowPage(audio: false); }, GameObject);
 
-        var prefs = Prefs;
-        EffectVolumeValue = prefs.GetFloat(SavePlayerPrefs.effect_Volume);
+        EffectVolumeValue = SavePlayerPrefs.GetVolume(SavePlayerPrefs.effect_Volume);
         EffectVolumeSlider = Find("EffectVolumeSlider")?.GetComponent<Slider>();
         EffectVolumeText = Find("EffectVolumeText")?.GetComponent<TextLabel>();
         EffectVolumeSlider?.SetValueWithoutNotify(EffectVolumeValue / 100f);
         EffectVolumeSlider?.OnValueChanged.AddListener(_ => EffectValueChanger(), GameObject);
         if (EffectVolumeText != null) EffectVolumeText.Text = ((int)EffectVolumeValue).ToString();
 
-        ButtonVolumeValue = prefs.GetFloat(SavePlayerPrefs.button_Volume);
+        ButtonVolumeValue = SavePlayerPrefs.GetVolume(SavePlayerPrefs.button_Volume);
         ButtonVolumeSlider = Find("ButtonVolumeSlider")?.GetComponent<Slider>();
         ButtonVolumeText = Find("ButtonVolumeText")?.GetComponent<TextLabel>();
         ButtonVolumeSlider?.SetValueWithoutNotify(ButtonVolumeValue / 100f);
@@ -197,10 +231,9 @@ public class UIMenu : Singleton<UIMenu>
     /// <summary>The switches and their statics back to the stored values.</summary>
     public void SetSettingStatus()
     {
-        var prefs = Prefs;
-        effectIsOn = prefs.GetInt(SavePlayerPrefs.effect_IsOn) == 1;
+        effectIsOn = SavePlayerPrefs.GetToggle(SavePlayerPrefs.effect_IsOn);
         EffectToggle?.SetIsOnWithoutNotify(effectIsOn);
-        fireIsOn = prefs.GetInt(SavePlayerPrefs.fire_IsOn) == 1;
+        fireIsOn = SavePlayerPrefs.GetToggle(SavePlayerPrefs.fire_IsOn);
         FireToggle?.SetIsOnWithoutNotify(fireIsOn);
     }
 
@@ -209,16 +242,19 @@ public class UIMenu : Singleton<UIMenu>
     public void EffectValueChanger()
     {
         if (EffectVolumeSlider == null) return;
-        EffectVolumeValue = EffectVolumeSlider.Value * 100f;
+        EffectVolumeValue = ToVolume(EffectVolumeSlider.Value);
         if (EffectVolumeText != null) EffectVolumeText.Text = ((int)EffectVolumeValue).ToString();
     }
 
     public void ButtonValueChanger()
     {
         if (ButtonVolumeSlider == null) return;
-        ButtonVolumeValue = ButtonVolumeSlider.Value * 100f;
+        ButtonVolumeValue = ToVolume(ButtonVolumeSlider.Value);
         if (ButtonVolumeText != null) ButtonVolumeText.Text = ((int)ButtonVolumeValue).ToString();
     }
+
+    // whole steps: the track's last pixel is a shade short of 1, and must still read 100
+    private static float ToVolume(float sliderValue) => MathF.Round(sliderValue * 100f);
 
     public void OnButtonSave() => StartSequence(SaveProcess());
 

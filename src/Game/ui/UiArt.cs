@@ -9,7 +9,7 @@ namespace Bricktown.Game.UI;
 /// widgets tint, a disc for rounded corners, a ring for the tap marker. Shapes are written in a
 /// square from -1 to 1, y up.
 /// </summary>
-public static class UiArt
+public static partial class UiArt
 {
     public const int IconSize = 128;
     private static readonly Dictionary<string, Sprite> s_cache = new();
@@ -151,7 +151,7 @@ public static class UiArt
         "claw" => p => Claw(p),
         "robot" => p => Robot(p),
         "flame" => p => MathF.Min(Circle(p, V(0f, -0.3f), 0.5f), Poly(p, V(-0.48f, -0.15f), V(0.48f, -0.15f), V(0.05f, 0.9f))),
-        _ => p => Circle(p, Vector2.Zero, 0.6f),
+        _ => SkillShape(name) ?? (p => Circle(p, Vector2.Zero, 0.6f)),
     };
 
     private static float MapShape(Vector2 p)

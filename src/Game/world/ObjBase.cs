@@ -189,7 +189,7 @@ public class ObjBase : Component, IBurnable, IHaveMass, IMeltable, IErosiveByAci
             BurningObjectLoopMain.instance!.AddObjectBurning(this);
             BurningObjectLoopMain.instance!.AddObjectSprearFire(this);
         }
-        WorldSounds.Play(WorldSound.FireSpear);
+        WorldSounds.PlayFire();
     }
 
     public void IStartBurnEffect()

@@ -27,6 +27,13 @@ public static class WorldSounds
         if (Audio.HasLiveInstance) Audio.instance!.PlaySound(Ids[(int)sound], delay);
     }
 
+    /// <summary>The fire sound, through the service's fire path: a spreading fire does not stack one copy per object.</summary>
+    public static void PlayFire()
+    {
+        played?.Add(WorldSound.FireSpear);
+        if (Audio.HasLiveInstance) Audio.instance!.PlayFireSpearSound();
+    }
+
     /// <summary>One of the two steel hits, each with even chance.</summary>
     public static void PlaySteelHit() => Play(Bricktown.Engine.Content.Rng.Fx.Range(0, 2) == 0 ? WorldSound.SteelHit1 : WorldSound.SteelHit2);
 }

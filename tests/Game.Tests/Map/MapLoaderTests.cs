@@ -143,6 +143,47 @@ public class MapLoaderTests
     }
 
     [Fact]
+    public void Thousands_of_records_on_one_spot_are_cut_to_a_few_and_the_rest_and_the_next_map_load()
+    {
+        var records = new List<string> { Rec("left", "BrickBlock", -20, 0), Rec("right", "BrickBlock", 20, 0) };
+        for (int i = 0; i < 5000; i++) records.Add(Rec("pile" + i, "BrickBlock", 0, 10));
+        using var f = WithMaps(Doc(records.ToArray()), Doc(Rec("a", "BrickBlock", 0, 0))).Start();
+        f.Load(0);
+        Assert.Equal(2 + MapFileReader.MaxBlocksPerSpot, f.Map.PlacedBlocks.Count);
+        Assert.Contains(f.Map.PlacedBlocks, b => b.Name == "left");
+        Assert.Contains(f.Map.PlacedBlocks, b => b.Name == "right");
+        Assert.Equal(1, f.Rt.Log.ErrorCount);
+        Assert.True(f.Rt.Log.Contains($"map 1: {5000 - MapFileReader.MaxBlocksPerSpot} records left out", LogLevel.Error));
+        f.Host.Step(30); // the few left push apart and settle
+        f.Load(1);
+        Assert.Equal("a", Assert.Single(f.Map.PlacedBlocks).Name);
+        Assert.Equal(1, f.Rt.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_large_map_whose_blocks_do_not_overlap_loads_whole()
+    {
+        var records = new string[20_000];
+        for (int i = 0; i < records.Length; i++) records[i] = Rec("b" + i, "BrickBlock", (i % 200) * 2.5f, (i / 200) * 2.5f);
+        using var f = WithMaps(Doc(records)).Start();
+        f.Load(0);
+        Assert.Equal(20_000, f.Map.PlacedBlocks.Count);
+        Assert.Equal(0, f.Rt.Log.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0.1f, 0.1f, true)]        // a tenth of a unit apart: one spot
+    [InlineData(0f, 0f, 0.3f, 0f, false)]         // further than a spot
+    public void Records_share_a_spot_only_when_their_centres_are_close(float x1, float y1, float x2, float y2, bool shared)
+    {
+        var list = new List<JsonBlock>();
+        for (int i = 0; i < MapFileReader.MaxBlocksPerSpot; i++) list.Add(new JsonBlock { objName = "a" + i, pos = new Vector2(x1, y1) });
+        list.Add(new JsonBlock { objName = "last", pos = new Vector2(x2, y2) });
+        Assert.Equal(shared ? 1 : 0, MapFileReader.RemovePiles(list, out _, out _));
+        Assert.Equal(shared, list.All(b => b.objName != "last"));
+    }
+
+    [Fact]
     public void Templates_are_loaded_once_per_run()
     {
         using var f = WithMaps(Doc(Rec("a", "BrickBlock", 0, 0))).Start();

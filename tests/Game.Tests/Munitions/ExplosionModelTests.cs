@@ -81,6 +81,24 @@ public class ExplosionModelTests
     }
 
     [Fact]
+    public void A_blast_whose_effect_is_none_spawns_nothing_and_logs_nothing()
+    {
+        using var f = new MunitionsFixture();
+        UIMenu.effectIsOn = true;
+        var o = f.Obj(new Vector2(1f, 0f));
+        var bomb = f.SpawnTestBomb(Vector2.Zero);
+        bomb.explodeInfo.effectName = PoolMgr.PrefabsExplodeEffectName.none;
+        f.Host.Step();
+        int effectsBefore = f.Effects.ChildCount, linesBefore = f.Host.Runtime.Log.Lines.Count;
+
+        bomb.Boom();
+
+        Assert.Single(o.damages);
+        Assert.Equal(effectsBefore, f.Effects.ChildCount);
+        Assert.Equal(linesBefore, f.Host.Runtime.Log.Lines.Count);
+    }
+
+    [Fact]
     public void A_reused_bomb_can_explode_again_and_keeps_a_changed_explosion_record()
     {
         using var f = new MunitionsFixture();

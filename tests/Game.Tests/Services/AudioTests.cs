@@ -40,6 +40,21 @@ internal sealed class AudioFixture : IDisposable
     public void Dispose() => Host.Dispose();
 }
 
+/// <summary>A device that records what it is asked to play.</summary>
+internal sealed class RecordingBackend : IAudioBackend
+{
+    public readonly List<(string clip, float volume)> Played = new();
+    private readonly NullAudioBackend _inner = new();
+    public string Name => "recording";
+    public bool IsAudible => false;
+    public void Update(double realTime) => _inner.Update(realTime);
+    public int Play(AudioClip clip, float volume, bool loop) { Played.Add((clip.Name, volume)); return _inner.Play(clip, volume, loop); }
+    public void Stop(int voice) => _inner.Stop(voice);
+    public bool IsPlaying(int voice) => _inner.IsPlaying(voice);
+    public void SetVolume(int voice, float volume) => _inner.SetVolume(voice, volume);
+    public void Dispose() => _inner.Dispose();
+}
+
 public class AudioTests
 {
     [Fact]
@@ -150,13 +165,22 @@ public class AudioTests
     public void Volume_classes_follow_the_saved_settings_without_a_menu()
     {
         using var f = new AudioFixture();
-        // effect 60: 0.5 × 0.6 = 0.3; button 40: 3 × 0.4 = 1.2; both handed to the device over the table's maximum 6
-        Assert.Equal(0.3f / Audio.MaxTableVolume, f.Row(audioEnum.SteelHit1).audioSource[0].Volume, 5);
-        Assert.Equal(1.2f / Audio.MaxTableVolume, f.Row(audioEnum.ClickButton).audioSource[0].Volume, 5);
-        // the loudest row at full settings reaches exactly the device's full scale
-        f.Host.Runtime.Prefs.SetFloat(SavePlayerPrefs.effect_Volume, 100f);
+        var device = new RecordingBackend();
+        f.Host.Runtime.Audio.Backend = device;
+        // effect 60: 0.5 × 0.6 = 0.3, and the device is asked to play it at 0.3
+        Assert.Equal(0.3f, f.Row(audioEnum.SteelHit1).audioSource[0].Volume, 5);
+        f.Sound.PlaySound(audioEnum.SteelHit1);
+        Assert.Equal(("AudioClip/SteelHit1", 0.3f), (device.Played[^1].clip, MathF.Round(device.Played[^1].volume, 5)));
+        f.Sound.PlaySound(audioEnum.AstroToiletShoot); // 6 × 0.6 = 3.6: full scale, no more
+        Assert.Equal(("AudioClip/AstroToiletShoot", 1f), device.Played[^1]);
+        // effect 60: 0.7 × 0.6 = 0.42
+        Assert.Equal(0.42f, f.Row(audioEnum.MediumExplosion).audioSource[0].Volume, 5);
+        // button 40: 3 × 0.4 = 1.2, above full scale: clipped to 1
+        Assert.Equal(1f, f.Row(audioEnum.ClickButton).audioSource[0].Volume, 5);
+        // effect 0 silences the effect rows
+        f.Host.Runtime.Prefs.SetFloat(SavePlayerPrefs.effect_Volume, 0f);
         f.Sound.InitAudioClip();
-        Assert.Equal(1f, f.Row(audioEnum.LightBallShoot).audioSource[0].Volume, 5);
+        Assert.Equal(0f, f.Row(audioEnum.LightBallShoot).audioSource[0].Volume);
     }
 
     [Fact]
@@ -169,8 +193,8 @@ public class AudioTests
         f.Sound.InitAudioClip();
         var steel = f.Row(audioEnum.SteelHit1);
         var click = f.Row(audioEnum.ClickButton);
-        Assert.Equal(0.25f / 6f, steel.audioSource[0].Volume, 5);
-        Assert.Equal(3f / 6f, click.audioSource[0].Volume, 5);
+        Assert.Equal(0.25f, steel.audioSource[0].Volume, 5);
+        Assert.Equal(1f, click.audioSource[0].Volume, 5); // 3 × 1, clipped
 
         // a slider moved but not saved: existing sources keep their volume, a new one takes the slider's
         menu.EffectVolumeValue = 20f;
@@ -179,14 +203,14 @@ public class AudioTests
         steel.audioSource[0].Play(); // keep the first busy so the next start needs a new source
         f.Sound.PlaySound(audioEnum.SteelHit1);
         Assert.Equal(2, steel.audioSource.Count);
-        Assert.Equal(0.25f / 6f, steel.audioSource[0].Volume, 5);
-        Assert.Equal(0.1f / 6f, steel.audioSource[1].Volume, 5);
+        Assert.Equal(0.25f, steel.audioSource[0].Volume, 5);
+        Assert.Equal(0.1f, steel.audioSource[1].Volume, 5);
 
         // saving: every source takes its own class's value; the button row follows the button volume only
         menu.ButtonVolumeValue = 10f;
         UIMenu.RaiseSaveSettingAudio();
-        Assert.All(steel.audioSource, src => Assert.Equal(0.1f / 6f, src.Volume, 5));
-        Assert.Equal(0.3f / 6f, click.audioSource[0].Volume, 5);
+        Assert.All(steel.audioSource, src => Assert.Equal(0.1f, src.Volume, 5));
+        Assert.Equal(0.3f, click.audioSource[0].Volume, 5);
     }
 
     [Fact]

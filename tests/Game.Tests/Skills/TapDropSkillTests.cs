@@ -177,19 +177,24 @@ public class TapDropSkillTests
         Assert.Equal(0, TankManager.numberOfTank);
     }
 
+    /// <summary>Map 1 loaded and settled; its blocks and the tallest one in the middle of the screen.</summary>
+    private static (List<Bricktown.Game.World.BlockBase> blocks, Bricktown.Game.World.BlockBase target, float screenX) OnMap1(TapDropFixture f)
+    {
+        MainGame.instance!.LoadMap(0);
+        f.Host.StepSeconds(2f);
+        var cam = CameraShake.mainCam!;
+        var blocks = MainMap.instance!.MapLoadFromFile!.GetComponentsInChildren<Bricktown.Game.World.BlockBase>();
+        var target = blocks.Where(b => cam.WorldToScreenPoint(b.Transform.Position2).X is > 800 and < 1400)
+            .OrderByDescending(b => b.Transform.Position.Y).First();
+        return (blocks, target, cam.WorldToScreenPoint(target.Transform.Position2).X);
+    }
+
     [Fact]
     public void On_map_1_a_GBU_57_tapped_above_a_building_falls_through_it_and_explodes_on_the_ground()
     {
         using var f = new TapDropFixture();
-        MainGame.instance!.LoadMap(0);
-        f.Host.StepSeconds(2f);
+        var (blocks, target, sx) = OnMap1(f);
         f.Select(SkillID.GBU_57);
-        var cam = CameraShake.mainCam!;
-        var blocks = MainMap.instance!.MapLoadFromFile!.GetComponentsInChildren<Bricktown.Game.World.BlockBase>();
-        // the tallest block in the middle of the screen
-        var target = blocks.Where(b => cam.WorldToScreenPoint(b.Transform.Position2).X is > 800 and < 1400)
-            .OrderByDescending(b => b.Transform.Position.Y).First();
-        float sx = cam.WorldToScreenPoint(target.Transform.Position2).X;
         f.Tap(new Vector2(sx, 900));
         var bomb = Assert.Single(f.Lent<GBU_57Bomb>());
         Assert.True(bomb.Transform.Position.Y > target.Transform.Position.Y);
@@ -199,5 +204,38 @@ public class TapDropSkillTests
         // it went off low, after falling through the building, not against the map's top wall
         Assert.True(bomb.Transform.Position.Y < target.Transform.Position.Y, $"exploded at {bomb.Transform.Position.Y} (from {startY})");
         Assert.Contains(blocks, b => !EngineObject.Exists(b) || b.health < b.maxHealth);
+    }
+
+    [Fact]
+    public void On_map_1_the_cluster_bombs_nine_bomblets_dive_and_explode_on_what_they_hit()
+    {
+        using var f = new TapDropFixture();
+        var (blocks, _, sx) = OnMap1(f);
+        f.Select(SkillID.ClusterBomb);
+        f.Tap(new Vector2(sx, 900));
+        var bomb = Assert.Single(f.Lent<ClusterBomb>()).GetComponent<PoolMember>()!;
+        Assert.True(f.Host.StepUntil(() => bomb.isFree, 200));
+        var bomblets = f.Lent<MiniClusterBombs>();
+        Assert.Equal(ClusterBomb.BombletCount, bomblets.Count);
+
+        // how each one ends: diving or not, and where
+        var ends = new Dictionary<MiniClusterBombs, (bool diving, float y)>();
+        var members = bomblets.ToDictionary(b => b, b => b.GetComponent<PoolMember>()!);
+        for (int frame = 0; frame < 12 * 60 && ends.Count < bomblets.Count; frame++)
+        {
+            var diving = bomblets.ToDictionary(b => b, b => b.IsDiving);
+            var ys = bomblets.ToDictionary(b => b, b => b.Transform.Position.Y);
+            f.Host.Step();
+            foreach (var b in bomblets)
+                if (!ends.ContainsKey(b) && members[b].isFree) ends[b] = (diving[b], ys[b]);
+        }
+        Assert.Equal(bomblets.Count, ends.Count);
+        foreach (var (b, end) in ends)
+        {
+            Assert.True(end.diving, $"a bomblet went off before its dive, at y {end.y}");
+            Assert.True(end.y < b.DiveHeight, $"a bomblet went off at y {end.y}, above its dive height {b.DiveHeight}");
+        }
+        int damaged = blocks.Count(b => !EngineObject.Exists(b) || b.health < b.maxHealth);
+        Assert.True(damaged >= 30, $"the bomblets damaged {damaged} blocks");
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bricktown.Engine.Timing;
 using Bricktown.Engine.UI;
 using Bricktown.Game.Core;
@@ -24,7 +25,7 @@ public class MenuAndOverlayTests
                 Assert.True(UIMenu.fireIsOn);
 
                 f.ButtonOf("SettingButton").Click();
-                menu.EffectVolumeSlider!.Value = 0.999f;
+                menu.EffectVolumeSlider!.Value = 0.994f;
                 menu.ButtonVolumeSlider!.Value = 1f;
                 Assert.Equal("99", menu.EffectVolumeText.Text);
                 Assert.Equal("100", menu.ButtonVolumeText!.Text);
@@ -49,9 +50,9 @@ public class MenuAndOverlayTests
 
             using (var f = new UiFixture(path))
             {
-                Assert.Equal(99.9f, f.Menu.EffectVolumeValue, 3);
+                Assert.Equal(99f, f.Menu.EffectVolumeValue);
                 Assert.Equal("99", f.Menu.EffectVolumeText!.Text);
-                Assert.Equal(0.999f, f.Menu.EffectVolumeSlider!.Value, 4);
+                Assert.Equal(0.99f, f.Menu.EffectVolumeSlider!.Value, 4);
                 Assert.Equal(100f, f.Menu.ButtonVolumeValue);
                 Assert.False(UIMenu.effectIsOn);
                 Assert.False(f.Menu.EffectToggle!.IsOn);
@@ -59,6 +60,108 @@ public class MenuAndOverlayTests
             }
         }
         finally { File.Delete(path); }
+    }
+
+    [Theory]
+    [InlineData("EffectVolumeSlider", "EffectVolumeText")]
+    [InlineData("ButtonVolumeSlider", "ButtonVolumeText")]
+    public void A_volume_slider_reads_100_at_its_right_end_and_0_at_its_left(string slider, string text)
+    {
+        using var f = new UiFixture();
+        f.PassOpeningCover();
+        f.ButtonOf("SettingButton").Click();
+        f.Host.Step();
+        var r = f.Find(slider).GetComponent<RectTransform>()!.ScreenBounds;
+        var label = f.Find(text).GetComponent<TextLabel>()!;
+        // a click on the last pixel of the track, then on the first
+        f.Host.Script.Tap(new Vector2(r.XMax - 0.5f, r.Center.Y));
+        f.Host.Step(2);
+        Assert.Equal("100", label.Text);
+        f.Host.Script.Tap(new Vector2(r.XMin + 0.5f, r.Center.Y));
+        f.Host.Step(2);
+        Assert.Equal("0", label.Text);
+        // and a drag that ends at the right edge
+        f.Host.Script.Drag(r.Center, new Vector2(r.XMax - 0.5f, r.Center.Y), 4);
+        f.Host.Step(7);
+        Assert.Equal("100", label.Text);
+    }
+
+    [Theory]
+    [InlineData(250f, -5f, 7, 0, 100f, 0f, true, false)]
+    [InlineData(-1e6f, 100.5f, -1, 1, 0f, 100f, true, true)]
+    [InlineData(30f, 70f, 0, 2, 30f, 70f, false, true)]
+    public void Stored_settings_out_of_range_are_cut_or_replaced_by_the_default(
+        float effect, float button, int effectOn, int fireOn, float effectShown, float buttonShown, bool effectIsOn, bool fireIsOn)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "bricktown-menu-" + Guid.NewGuid().ToString("N") + ".prefs");
+        try
+        {
+            File.WriteAllText(path, $$"""
+                { "ints": { "{{SavePlayerPrefs.FirstTimePlayGame}}": 1, "effect_IsOn": {{effectOn}}, "fire_IsOn": {{fireOn}} },
+                  "floats": { "effect_Volume": {{effect}}, "button_Volume": {{button}} } }
+                """);
+            using var f = new UiFixture(path);
+            Assert.Equal(effectShown, f.Menu.EffectVolumeValue);
+            Assert.Equal(buttonShown, f.Menu.ButtonVolumeValue);
+            Assert.Equal(((int)effectShown).ToString(), f.Menu.EffectVolumeText!.Text);
+            Assert.Equal(effectShown / 100f, f.Menu.EffectVolumeSlider!.Value, 4);
+            Assert.Equal(effectIsOn, UIMenu.effectIsOn);
+            Assert.Equal(fireIsOn, UIMenu.fireIsOn);
+        }
+        finally { File.Delete(path); }
+    }
+
+    [Theory]
+    [InlineData(42)]
+    [InlineData(-3)]
+    public void A_stored_map_that_does_not_exist_resets_to_the_first(int stored)
+    {
+        using var f = new UiFixture();
+        f.PassOpeningCover();
+        f.ButtonOf("StartMap3").Click();
+        f.Host.StepSeconds(4f);
+        f.Rt.Prefs.SetInt(SavePlayerPrefs.map_Select, stored);
+        f.ButtonOf("ResetMapButton").Click();
+        f.Host.StepSeconds(4f);
+        Assert.Equal(1, f.LogCount("map 1 loaded"));
+        Assert.Equal(0, f.Rt.Prefs.GetInt(SavePlayerPrefs.map_Select));
+        Assert.Equal(0, f.Rt.Log.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData("", false, "not available")]
+    [InlineData("https://example.com/bricktown", false, "could not be opened: https://example.com/bricktown")]
+    [InlineData("https://example.com/bricktown", true, null)]
+    public void The_rate_button_opens_the_configured_page_or_tells_the_player_why_not(string address, bool opens, string? notice)
+    {
+        var before = GameInfo.RatePageAddress;
+        GameInfo.RatePageAddress = address;
+        try
+        {
+            using var f = new UiFixture();
+            var launched = new List<string>();
+            f.Rt.Platform.Launcher = info => { launched.Add(info.ArgumentList[0]); return opens; };
+            f.PassOpeningCover();
+            for (int i = 0; i < 2; i++)
+            {
+                f.ButtonOf("OpenRatePanelButton").Click();
+                f.ButtonOf("RateButton").Click();
+            }
+            Assert.False(f.Find("RateUsPanel").ActiveSelf);
+            Assert.Equal(address == "" ? 0 : 2, launched.Count);
+            if (address != "") Assert.All(launched, l => Assert.Equal(address, l));
+            var shown = f.Find("MenuNotice");
+            Assert.Equal(notice != null, shown.ActiveSelf);
+            Assert.Equal(0, f.Rt.Log.ErrorCount);
+            if (notice == null) return;
+            Assert.Contains(notice, shown.GetComponentInChildren<TextLabel>()!.Text);
+            // logged once however often the player tries, at information level
+            Assert.Equal(1, f.Rt.Log.Lines.Count(l => l.Level == Bricktown.Engine.Content.LogLevel.Info
+                && (l.Text.Contains("no store page") || l.Text.Contains("could not be opened"))));
+            f.Host.StepSeconds(UIMenu.NoticeSeconds + 0.2f);
+            Assert.False(shown.ActiveSelf);
+        }
+        finally { GameInfo.RatePageAddress = before; }
     }
 
     [Fact]
@@ -87,6 +190,25 @@ public class MenuAndOverlayTests
         Assert.True(f.Rt.Prefs.HasKey(UIMenu.GBU57TutorialKey));
         Assert.Equal(SkillID.GBU_57, SkillsToggle.skillID);
         Assert.True(UIMenu.selectGbuBombInFirstTime);
+    }
+
+    [Fact]
+    public void A_quick_click_on_a_map_button_opens_the_map_and_one_in_the_sky_drops_the_bomb()
+    {
+        using var f = new UiFixture(load: false);
+        // the player answered the consent form on an earlier run, so nothing comes between the clicks
+        f.Rt.Prefs.SetInt(Bricktown.Game.Ads.Sample.SampleConsentSdk.ConsentAnswerKey, Bricktown.Game.Ads.Sample.SampleConsentSdk.AnswerAgreed);
+        f.Host.LoadScene(Bricktown.Game.Content.BricktownScene.Name);
+        f.Host.Step();
+        f.PassOpeningCover();
+        f.Host.Script.QuickTap(f.ScreenCentre("StartMap2"));
+        f.Host.StepSeconds(4f);
+        Assert.False(f.Find("UIMenu").ActiveSelf);
+        Assert.Equal(1, f.Rt.Prefs.GetInt(SavePlayerPrefs.map_Select));
+
+        f.Host.Script.QuickTap(new Vector2(1200, 400));
+        f.Host.Step(2);
+        Assert.Single(f.Rt.FindObjectsOfType<Bricktown.Game.Munitions.GBU_57Bomb>());
     }
 
     [Fact]

@@ -75,6 +75,12 @@ public class SkillInputTests
         host.Step(2);
         Assert.Equal(new[] { "startClick", "tap" }, m.Calls);
 
+        // a press and release inside one frame is a tap too
+        m.Calls.Clear();
+        host.Script.QuickTap(World2);
+        host.Step(2);
+        Assert.Equal(new[] { "startClick", "tap" }, m.Calls);
+
         m.Calls.Clear();
         // 30 px over 10 frames: longer than 0.085 s and further than 5 px
         host.Script.Drag(World, World + new Vector2(30, 0), 10);

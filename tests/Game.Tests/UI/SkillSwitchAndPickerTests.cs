@@ -11,15 +11,15 @@ public class SkillSwitchAndPickerTests
     public void ActiveSkill_switches_on_and_shows_the_enumerator_name_none_and_Gozilla_switch_nothing_on()
     {
         using var f = new UiFixture();
-        f.Toggle.ActiveSkill(SkillID.Tornado);
-        Assert.Equal(SkillID.Tornado, SkillsToggle.skillID);
+        f.Toggle.ActiveSkill(SkillID.Meteorite);
+        Assert.Equal(SkillID.Meteorite, SkillsToggle.skillID);
         Assert.True(f.StandIn.GameObject.ActiveSelf);
-        Assert.Equal("Tornado", UIMain.skillNameTmp!.Text);
+        Assert.Equal("Meteorite", UIMain.skillNameTmp!.Text);
         Assert.True(UIMain.skillNameTmp.GameObject.ActiveSelf);
 
         // a repeated call never deselects
-        f.Toggle.ActiveSkill(SkillID.Tornado);
-        Assert.Equal(SkillID.Tornado, SkillsToggle.skillID);
+        f.Toggle.ActiveSkill(SkillID.Meteorite);
+        Assert.Equal(SkillID.Meteorite, SkillsToggle.skillID);
         Assert.True(f.StandIn.GameObject.ActiveSelf);
 
         f.Toggle.ActiveSkill(SkillID.none);
@@ -50,10 +50,10 @@ public class SkillSwitchAndPickerTests
         using var f = new UiFixture();
         f.PassOpeningCover();
         f.Find("UIMenu").SetActive(false);
-        f.Toggle.ActiveSkill(SkillID.Tornado);
+        f.Toggle.ActiveSkill(SkillID.Meteorite);
         f.Host.Script.Tap(new System.Numerics.Vector2(1200, 400));
         f.Host.Step(3);
-        Assert.Equal(1, f.LogCount("skill Tornado: not available"));
+        Assert.Equal(1, f.LogCount("skill Meteorite: not available"));
         Assert.True(MainGame.hasUseSkill);
     }
 
@@ -121,6 +121,73 @@ public class SkillSwitchAndPickerTests
         Assert.Equal(SkillID.Tank, SkillsToggle.skillID);
         // the press on the button began over the interface, so it is no use of the skill
         Assert.Equal(0, f.LogCount("not available"));
+    }
+
+    [Theory]
+    [InlineData(1820, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void Every_skill_button_shows_whole_inside_its_panel_and_the_window_and_takes_a_tap(int width, int height)
+    {
+        using var f = new UiFixture();
+        f.Host.ScreenSize = new System.Numerics.Vector2(width, height);
+        f.PassOpeningCover();
+        f.Find("UIMenu").SetActive(false);
+        var screen = new Bricktown.Engine.Platform.Rect(0, 0, width, height);
+        foreach (var c in SkillCatalog.Categories)
+        {
+            f.Host.Script.Tap(f.ScreenCentre(c.TabName));
+            f.Host.Step(2);
+            var panel = f.Find(c.PanelName).GetComponent<RectTransform>()!.ScreenBounds;
+            Assert.True(Inside(panel, screen), $"{c.PanelName} {panel} leaves the {width}x{height} window");
+            foreach (var id in c.Skills)
+            {
+                var name = SkillCatalog.ButtonName(id);
+                var b = f.Find(name).GetComponent<RectTransform>()!.ScreenBounds;
+                Assert.True(Inside(b, panel), $"{name} {b} is not wholly inside its panel {panel} at {width}x{height}");
+                // what a tap at its centre lands on is the button or a picture of it
+                var hit = f.Rt.Interface.Raycast(f.ScreenCentre(name));
+                Assert.NotNull(hit);
+                Assert.True(hit!.Transform == f.Find(name).Transform || hit.Transform.IsChildOf(f.Find(name).Transform), $"a tap on {name} lands on {hit.GameObject.Name}");
+            }
+        }
+        // and one real tap selects, in the last (longest) column of the tallest panel
+        f.Host.Script.Tap(f.ScreenCentre("CaterogyNature"));
+        f.Host.Step(2);
+        f.Host.Script.Tap(f.ScreenCentre(SkillCatalog.ButtonName(SkillID.NutOfVines)));
+        f.Host.Step(3);
+        Assert.Equal(SkillID.NutOfVines, SkillsToggle.skillID);
+    }
+
+    private static bool Inside(Bricktown.Engine.Platform.Rect inner, Bricktown.Engine.Platform.Rect outer) =>
+        inner.XMin >= outer.XMin - 0.5f && inner.YMin >= outer.YMin - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMax <= outer.YMax + 0.5f;
+
+    [Fact]
+    public void Every_skill_button_shows_an_icon_of_its_own()
+    {
+        using var f = new UiFixture();
+        static string Coverage(Bricktown.Engine.Rendering.Texture t)
+        {
+            var alpha = new byte[t.Width * t.Height];
+            for (int i = 0; i < alpha.Length; i++) alpha[i] = t.Pixels[i * 4 + 3];
+            return Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(alpha));
+        }
+        // the picture of a name without a shape of its own stands for "no icon"
+        var seen = new Dictionary<string, string> { [Coverage(UiArt.Get("no such icon").Texture)] = "the fallback disc" };
+        foreach (var c in SkillCatalog.Categories)
+            foreach (var id in c.Skills)
+            {
+                var button = f.Find(SkillCatalog.ButtonName(id)).Transform;
+                var icon = VoskFunction.FindFirstChildWithName(button, "Icon")!.GameObject.GetComponent<Image>()!;
+                var tex = icon.Sprite!.Texture;
+                var key = Coverage(tex);
+                Assert.False(seen.TryGetValue(key, out var other), $"{id} shows the same icon as {other}");
+                seen[key] = id.ToString();
+                // a readable glyph: neither a speck nor a filled square
+                double ink = 0;
+                for (int i = 3; i < tex.Pixels.Length; i += 4) ink += tex.Pixels[i] / 255.0;
+                Assert.InRange(ink / (tex.Width * tex.Height), 0.06, 0.7);
+            }
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Bricktown.Engine.Timing;
 using Bricktown.Engine.UI;
 using Bricktown.Game.Ads;
+using Bricktown.Game.Ads.Sample;
 using Bricktown.Game.Core;
 using Bricktown.Game.Skills;
 using Bricktown.Game.UI;
@@ -111,7 +112,7 @@ public class TimeLockAndAdsTests
         Assert.Equal(SkillID.none, SkillsToggle.skillID);
         Assert.Null(f.Picker.selectingSkillButton);
         Assert.True(LockShown(f, "AtomBombSkillButton"));
-        Assert.Equal(1, f.LogCount("rewarded ad requested"));
+        Assert.False(f.AdOnScreen);
 
         f.PassOpeningCover();
         int loads = f.LogCount("scene loaded");
@@ -120,7 +121,7 @@ public class TimeLockAndAdsTests
         Assert.True(GameConfig2.lockMap[5]);
         Assert.True(f.Find("UIMenu").ActiveSelf);
         Assert.False(f.Find("TransferScene").ActiveSelf);
-        Assert.Equal(2, f.LogCount("rewarded ad requested"));
+        Assert.False(f.AdOnScreen);
         Assert.Equal(loads, f.LogCount("scene loaded"));
 
         // the interstitial gate stays closed even long after a skill use
@@ -133,14 +134,17 @@ public class TimeLockAndAdsTests
     [Fact]
     public void The_unlock_all_setting_selects_a_locked_skill_and_keeps_its_lock_mark()
     {
-        using var f = new UiFixture();
+        // with ads to be had, so that not asking for one shows
+        using var f = new UiFixture(ads: new SampleAdSettings { FailChance = 0f });
+        f.PassOpeningCover();
+        Assert.True(AdsMgr.instance!.CheckAdsLoaded(AdsNetwork.Applovin, AdsType.RewardVideo, AdditionAdsType.General));
         AdsConfig.isUnLockAllSkill = true;
         f.ButtonOf("CaterogyExplosives").Click();
         f.ButtonOf("MagnetSkillButton").Click();
         Assert.Equal(SkillID.Magnet, SkillsToggle.skillID);
         Assert.True(LockShown(f, "MagnetSkillButton"));
         Assert.False(f.Find("MagnetSkillButton").GetComponent<SkillButton>()!.isUnlockSkill);
-        Assert.Equal(0, f.LogCount("rewarded ad requested"));
+        Assert.False(f.AdOnScreen);
     }
 
     [Fact]
@@ -149,9 +153,11 @@ public class TimeLockAndAdsTests
         using var f = new UiFixture();
         var first = AdsMgr.instance;
         f.Rt.Scenes.LoadScene(GameConfig1.playGameSceneName);
-        f.Host.Step(2);
+        f.Host.StepSeconds(1f);
         Assert.Same(first, AdsMgr.instance);
-        Assert.Equal(1, f.LogCount("init sdk key"));
+        // the service and its adapter each say so, once per run
+        Assert.Equal(2, f.LogCount("init sdk key"));
+        Assert.Equal(1, f.LogCount("MAX SDK Initialized"));
         Assert.False(AdsMgr.instance!.CheckAdsLoaded(AdsNetwork.Applovin, (AdsType)9, AdditionAdsType.General));
     }
 }

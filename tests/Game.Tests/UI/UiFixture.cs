@@ -3,6 +3,7 @@ using Bricktown.Engine;
 using Bricktown.Engine.Scenes;
 using Bricktown.Engine.UI;
 using Bricktown.Game.Ads;
+using Bricktown.Game.Ads.Sample;
 using Bricktown.Game.Content;
 using Bricktown.Game.Core;
 using Bricktown.Game.Skills;
@@ -10,15 +11,22 @@ using Bricktown.Game.UI;
 
 namespace Bricktown.Game.Tests.UI;
 
-/// <summary>The play scene in a headless game, with the statics of the interface and skills put back to a fresh run.</summary>
+/// <summary>
+/// The play scene in a headless game, with the statics of the interface and skills put back to a
+/// fresh run. Unless told otherwise the sample ad network fills nothing, so no ad comes between a
+/// test and the screens.
+/// </summary>
 public sealed class UiFixture : IDisposable
 {
+    public static readonly SampleAdSettings NoFills = new() { FailChance = 1f };
+
     public HeadlessHost Host { get; }
     public Runtime Rt => Host.Runtime;
 
-    public UiFixture(string? prefsPath = null, bool load = true)
+    public UiFixture(string? prefsPath = null, bool load = true, SampleAdSettings? ads = null)
     {
         ResetStatics();
+        SampleAdSettings.Default = ads ?? NoFills;
         Host = new HeadlessHost(new RuntimeOptions { PreferencesPath = prefsPath });
         BricktownScene.Register(Host.Runtime);
         if (!load) return;
@@ -37,7 +45,8 @@ public sealed class UiFixture : IDisposable
         UIMenu.selectGbuBombInFirstTime = false;
         MainGame.hasUseSkill = false;
         MainGame.firstTimeUseSkill = float.MaxValue;
-        Applovin.lastTimeShowInter = -2147483648f;
+        Applovin.lastTimeShowInter = Applovin.LongAgo;
+        AdsMgr.causeLeaveGame = CauseLeaveGame.None;
         AdsConfig.isUnLockAllSkill = false;
         for (int i = 0; i < GameConfig2.lockMap.Count; i++) GameConfig2.lockMap[i] = i == 5 || i == 6;
     }
@@ -71,9 +80,13 @@ public sealed class UiFixture : IDisposable
         return n;
     }
 
+    /// <summary>Whether a full-screen sample ad is up.</summary>
+    public bool AdOnScreen => Rt.FindObjectOfType<SampleFullScreenAd>(includeInactive: true) is { IsOpen: true };
+
     public void Dispose()
     {
         Host.Dispose();
         ResetStatics();
+        SampleAdSettings.Default = new SampleAdSettings();
     }
 }

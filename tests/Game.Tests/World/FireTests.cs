@@ -143,6 +143,21 @@ public class FireTests
     }
 
     [Fact]
+    public void A_row_of_objects_catching_fire_together_sounds_one_fire()
+    {
+        using var k = new WorldKit();
+        var sound = new GameObject("Audio").AddComponent<Audio>();
+        k.Host.Step();
+        sound.InitAudioClip();
+        var blocks = Enumerable.Range(0, 6).Select(i => k.Block<WoodenWallNode>(N.WoodenWall, new Vector2(i * 10, 5), health: 1000)).ToList();
+        k.Host.Step();
+        foreach (var b in blocks) b.IStartBurn();
+        var fire = sound.soundList![audioEnum.FireSpear];
+        Assert.Equal(1, fire.audioSource.Count(s => s.IsPlaying));
+        Assert.Single(fire.audioSource);
+    }
+
+    [Fact]
     public void No_ignition_while_melting_or_in_water_and_water_puts_a_fire_out()
     {
         using var k = new WorldKit();

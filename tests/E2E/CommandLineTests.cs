@@ -1,0 +1,58 @@
+using System.Diagnostics;
+
+namespace Bricktown.E2E;
+
+/// <summary>The app started from a shell: its options, and a display that is not there.</summary>
+public class CommandLineTests
+{
+    private static (int code, string stdout, string stderr) RunApp(IDictionary<string, string>? env, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(AppSession.AppDll());
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        var scratch = Path.Combine(AppContext.BaseDirectory, "e2e-out", "cli");
+        psi.Environment["XDG_CONFIG_HOME"] = Path.Combine(scratch, "config");
+        psi.Environment["XDG_DATA_HOME"] = Path.Combine(scratch, "data");
+        if (env != null) foreach (var (k, v) in env) psi.Environment[k] = v;
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(60_000)) { p.Kill(true); throw new TimeoutException("the app did not end"); }
+        return (p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_lists_every_option_and_exits_0(string flag)
+    {
+        var (code, stdout, _) = RunApp(null, flag);
+        Assert.Equal(0, code);
+        foreach (var option in new[] { "--help", "--screenshot", "--screenshot-frame", "--exit-after", "--control", "--scene", "--log" })
+            Assert.Contains(option, stdout);
+    }
+
+    [Theory]
+    [InlineData("--fullscreen")]
+    [InlineData("--exit-after", "soon")]
+    [InlineData("--scene", "moon")]
+    [InlineData("--log")]
+    public void A_bad_option_is_refused_with_a_pointer_to_help(params string[] args)
+    {
+        var (code, _, stderr) = RunApp(null, args);
+        Assert.Equal(64, code);
+        Assert.Contains(args[0], stderr);
+        Assert.Contains("--help", stderr);
+    }
+
+    [Theory]
+    [InlineData("")]          // not set
+    [InlineData(":377")]      // set, but no server listens there
+    public void Without_a_display_that_answers_the_app_says_so_and_exits_non_zero(string display)
+    {
+        var (code, _, stderr) = RunApp(new Dictionary<string, string> { ["DISPLAY"] = display });
+        Assert.Equal(2, code);
+        Assert.Contains("display", stderr);
+        Assert.Contains("xvfb-run", stderr);
+    }
+}
