@@ -16,7 +16,7 @@ public static class BenchRunner
         ("drawing", _ => DrawingBench.Run()),
         ("physics", _ => PhysicsBench.Run(FindResultsDir())),
         ("maps", MapBench.Run),
-        ("munitions", MunitionsBench.Run),
+        ("munitions", t => { MunitionsBench.Run(t); AircraftBench.Run(t); }),
         ("disasters", DisastersBench.Run),
         ("destruction", DestructionBench.Run),
     };

@@ -86,5 +86,7 @@ public static class MapBench
             table.Add($"map {map + 1}", ("blocks", blocks.Count), ("load ms", loadMs), ("rest ms/frame", restMs), ("rest bytes/frame", restBytes), ("awake at rest", awakeRest),
                 ("woken: broken", broken), ("woken: max move", maxMove), ("woken: awake after 8 s", awake), ("worst load/limit", worstRatio), ("worst weld", worst));
         }
+        // the cities with their people resting and walking, and a GBU-57 among them
+        PeopleBench.Run(table);
     }
 }

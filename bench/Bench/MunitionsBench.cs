@@ -111,7 +111,7 @@ public static class MunitionsBench
     }
 
     // the map with the largest file; null when the scene cannot load maps yet
-    private static string? LoadLargestMap(HeadlessHost host)
+    internal static string? LoadLargestMap(HeadlessHost host)
     {
         if (!MainGame.HasLiveInstance || !MainMap.HasLiveInstance || !PoolMgr.HasLiveInstance) return null;
         int best = -1, size = -1;

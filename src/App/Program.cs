@@ -19,7 +19,8 @@ public static class Program
           --screenshot PATH       save a PNG of frame N (see --screenshot-frame), then close
           --screenshot-frame N    the frame to save (default 30)
           --exit-after N          close after N frames
-          --control               read commands from standard input, one a line: "shot PATH", "quit"
+          --control               read commands from standard input, one a line: "shot PATH", "quit",
+                                  "unlock-skills" (time-locked skills open without a rewarded ad)
           --scene game|demo|stress  what to show: the game (default), an engine demo, or a drawing stress test
           --log PATH              write the log to this file instead of the default one
           --frame-stats           log fps, frame time p50/p99 and the sim, draw and swap shares once a second
@@ -80,9 +81,18 @@ public static class Program
         {
             ScreenshotPath = shot, ScreenshotFrame = shotFrame, ExitAfterFrames = exitAfter, ControlFromStdin = control, LogFrameStats = frameStats,
             Title = Bricktown.Game.GameInfo.Title,
+            OnCommand = Command,
         });
         if (code == 0 && rt.Log.ErrorCount > 0) code = 1;
         return code;
+    }
+
+    // the suite reaches the time-locked skills through the developer setting instead of sitting through sample rewarded ads
+    private static bool Command(string cmd)
+    {
+        if (cmd != "unlock-skills") return false;
+        Bricktown.Game.Ads.AdsConfig.isUnLockAllSkill = true;
+        return true;
     }
 
     private static string? Count(string? text, ref int value)

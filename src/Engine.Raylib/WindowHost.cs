@@ -21,6 +21,8 @@ public sealed class WindowOptions
     public bool ControlFromStdin { get; init; }
     /// <summary>Log frame statistics once a second (fps, frame time p50/p99, sim and draw shares).</summary>
     public bool LogFrameStats { get; init; }
+    /// <summary>Other control commands go to the app; it returns false for one it does not know.</summary>
+    public Func<string, bool>? OnCommand { get; init; }
 }
 
 /// <summary>
@@ -101,7 +103,7 @@ public static class WindowHost
                 if (cmd == "quit") quit = true;
                 else if (cmd.StartsWith(SignalCommand, StringComparison.Ordinal)) { rt.Log.Info($"quitting on {cmd[SignalCommand.Length..]}"); quit = true; }
                 else if (cmd.StartsWith("shot ", StringComparison.Ordinal)) renderer.RequestScreenshot(cmd[5..].Trim());
-                else if (cmd.Length > 0) rt.Log.Info($"unknown command: {cmd}");
+                else if (cmd.Length > 0 && !(o.OnCommand?.Invoke(cmd) ?? false)) rt.Log.Info($"unknown command: {cmd}");
             }
             if (quit) break;
             if (o.ScreenshotPath != null && frames + 1 == o.ScreenshotFrame) renderer.RequestScreenshot(o.ScreenshotPath);

@@ -155,6 +155,28 @@ public sealed class AppSession : IDisposable
         return _app.ExitCode;
     }
 
+    /// <summary>Sends one control command to the app (see the app's --control).</summary>
+    public void Send(string command)
+    {
+        _app.StandardInput.WriteLine(command);
+        _app.StandardInput.Flush();
+    }
+
+    /// <summary>Presses at one point, moves to another in steps a frame or two apart, and releases there: a stroke.</summary>
+    public void Drag(int x0, int y0, int x1, int y1, int steps = 12)
+    {
+        var id = Run("xdotool", "search --sync --name Bricktown").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Run("xdotool", $"mousemove --window {id} --sync {x0} {y0}");
+        Run("xdotool", "mousedown 1");
+        for (int i = 1; i <= steps; i++)
+        {
+            Run("xdotool", $"mousemove --window {id} {x0 + (x1 - x0) * i / steps} {y0 + (y1 - y0) * i / steps}");
+            Thread.Sleep(25);
+        }
+        Thread.Sleep(150); // the aim follows the pointer a frame late
+        Run("xdotool", "mouseup 1");
+    }
+
     /// <summary>Turns the mouse wheel at a point: positive notches away from the player (button 4), negative towards (5).</summary>
     public void Wheel(int x, int y, int notches)
     {

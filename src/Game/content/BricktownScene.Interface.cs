@@ -64,6 +64,11 @@ public static partial class BricktownScene
         SkillHost(toggle, SkillID.Yo_Yo, new DropYoYo());
         SkillHost(toggle, SkillID.GravityWeapon, new GravityEffectManager());
         SkillHost(toggle, SkillID.Tank, new TankManager());
+        SkillHost(toggle, SkillID.DroneBomb, new DroneBombManager());
+        SkillHost(toggle, SkillID.AH64Apache, new AH64ApacheManager());
+        SkillHost(toggle, SkillID.A10Warthog, new A10WarthogManager());
+        SkillHost(toggle, SkillID.KamikazeSkibidi, new KamikazeSkibidiManager());
+        SkillHost(toggle, SkillID.Meteorite, new MeteoriteManager());
 
         // the nature skills
         SkillHost(toggle, SkillID.Thunder, new ThunderManager());

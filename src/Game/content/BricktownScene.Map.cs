@@ -15,12 +15,18 @@ public static partial class BricktownScene
 
     static partial void RegisterArt(ResourceStore store) => ArtBook.Register(store);
 
-    static partial void RegisterBlocks(ResourceStore store) => BlockTemplates.Register(store);
+    static partial void RegisterBlocks(ResourceStore store)
+    {
+        BlockTemplates.Register(store);
+        // the cars' own multi-part templates take the place of their one-box blocks
+        VehicleTemplates.Register(store);
+    }
 
     static partial void RegisterWorld(ResourceStore store)
     {
         WorldTemplates.RegisterTerrain(store);
-        WorldTemplates.RegisterHumans(store);
+        HumanTemplates.Register(store);
+        HumanGroups.Register(store);
     }
 
     static partial void BuildMap()

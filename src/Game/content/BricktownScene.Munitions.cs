@@ -54,6 +54,8 @@ public static partial class BricktownScene
         // block effects belong to the world's bundle; these stand in until it provides them
         BuildingEffect(store, PrefabsBuildingEffectName.DirtThroughBuilding, () => BuildDust("DirtThroughBuilding"));
         BuildingEffect(store, PrefabsBuildingEffectName.WaterSparkEffect, () => BuildWaterBlast("WaterSparkEffect", 0.8f));
+
+        RegisterAircraftContent(store);
     }
 
     private static void Skill(ResourceStore store, PrefabsSkillName name, Func<GameObject> build) =>

@@ -13,7 +13,7 @@ namespace Bricktown.Game.Content;
 
 /// <summary>
 /// The per-map ground ("Terrain/TerrainInMapN": a static body on layer "ground", diggable pictures in
-/// chunks with colliders that follow them, a bedrock slab below) and the human groups (empty for now).
+/// chunks with colliders that follow them, a bedrock slab below).
 /// The ground runs under the whole city and far enough beyond it that the camera never sees its end.
 /// </summary>
 public static class WorldTemplates
@@ -42,15 +42,6 @@ public static class WorldTemplates
             int map = n;
             store.RegisterSheet(TerrainSheetPath(map), () => TerrainSheet(map, store));
             store.RegisterTemplate(MainMap.terrainPath + map, () => BuildTerrain(map, store));
-        }
-    }
-
-    public static void RegisterHumans(ResourceStore store)
-    {
-        for (int n = 1; n <= MapCount; n++)
-        {
-            string name = "HumanInMap" + n;
-            store.RegisterTemplate(MainMap.humanPath + n, () => new GameObject(name));
         }
     }
 
@@ -138,6 +129,28 @@ public static class WorldTemplates
         }
     }
 
+    // The water's trigger: what falls in hears of it, and the surface throws a splash.
+    private static void Wet(GameObject water, Vector2 size)
+    {
+        int layer = LayerMask.NameToLayer(TagAndLayer.waterLayerMask);
+        if (layer >= 0) water.Layer = layer;
+        water.Tag = TagAndLayer.waterTag;
+        var box = water.AddComponent<BoxCollider2D>();
+        box.Size = size;
+        box.IsTrigger = true;
+        new GameObject("topRight", water.Transform) { Layer = water.Layer }.Transform.LocalPosition = new Vector3(size.X / 2, size.Y / 2, 0f);
+        new GameObject("botLeft", water.Transform) { Layer = water.Layer }.Transform.LocalPosition = new Vector3(-size.X / 2, -size.Y / 2, 0f);
+        water.AddComponent<VoskWaterPhysic>();
+        // water brakes what is dropped into it, so a bomb meant to go off in the water does so before
+        // it reaches the bed; only bombs, so rubble lying in the river can still go to sleep
+        var brake = water.AddComponent<AreaEffector2D>();
+        brake.ColliderMask = TagAndLayer.GetMask(TagAndLayer.bombLayerMask);
+        brake.Drag = WaterDrag;
+    }
+
+    /// <summary>Drag of the water on bombs (per second, of the body's speed).</summary>
+    public const float WaterDrag = 20f;
+
     public static GameObject BuildTerrain(int map, ResourceStore store)
     {
         var layout = GetLayout(map, store);
@@ -179,6 +192,7 @@ public static class WorldTemplates
             sr.Size = new Vector2(x1 - x0 + 0.6f, h);
             sr.SortingOrder = 8;
             water.Transform.LocalPosition = new Vector3((x0 + x1) / 2, -RiverDepth + h / 2, 0f);
+            Wet(water, sr.Size);
         }
         return root;
     }

@@ -131,12 +131,25 @@ public class MainMap : Singleton<MainMap>
         GameObject.Instantiate(template, MapLoadFromFile.Transform, keepWorldPose: true);
     }
 
+    /// <summary>The map's people; a missing or broken group is logged and the map goes on without them.</summary>
     public void CreateHuman(int mapIndex)
     {
-        var template = Resources.LoadTemplate(humanPath + (mapIndex + 1));
-        if (template == null || MapLoadFromFile == null) return;
-        GameObject.Instantiate(template, MapLoadFromFile.Transform, keepWorldPose: false);
+        if (MapLoadFromFile == null) return;
+        var path = humanPath + (mapIndex + 1);
+        var template = Resources.LoadTemplate(path);
+        if (template == null)
+        {
+            if (_missingHumans.Add(path)) GameObject.Runtime.Log.Info($"warning: no human group {path}; the map has no people");
+            return;
+        }
+        try { GameObject.Instantiate(template, MapLoadFromFile.Transform, keepWorldPose: false); }
+        catch (Exception e)
+        {
+            if (_missingHumans.Add(path)) GameObject.Runtime.Log.Error($"human group {path} is broken, the map has no people: {e.Message}");
+        }
     }
+
+    private readonly HashSet<string> _missingHumans = new();
 
     /// <summary>
     /// Places the blocks of the map file under the hidden holder and reconnects their joints. Returns

@@ -10,6 +10,8 @@ public interface ICameraShaker
     void ShakeByGBU_57Bomb();
     void ShakeByBombingC130();
     void ShakeByTimeBomb();
+    void ShakeByCruiseMissile();
+    void ShakeHard();
 }
 
 /// <summary>Stamps a crater into the diggable ground.</summary>
@@ -40,6 +42,8 @@ public static class MunitionServices
         public void ShakeByGBU_57Bomb() => Cam?.ShakeByGBU_57Bomb();
         public void ShakeByBombingC130() => Cam?.ShakeByBombingC130();
         public void ShakeByTimeBomb() => Cam?.ShakeByTimeBomb();
+        public void ShakeByCruiseMissile() => Cam?.ShakeByCruiseMissile();
+        public void ShakeHard() => Cam?.ShakeHard();
         public void DigAHole(Vector2 pos, float size)
         {
             if (World.DigInGround.HasLiveInstance) World.DigInGround.instance!.DigAHole(pos, size);
@@ -59,6 +63,13 @@ public static class MunitionSounds
     public const audioEnum ClusterExplode = audioEnum.ClusterExplode;
     public const audioEnum GbuExplode = audioEnum.GbuExplode;
     public const audioEnum TimeBomb = audioEnum.TimeBomb;
+    public const audioEnum MissileFly = audioEnum.MissileFly;
+    public const audioEnum DroneBombFly = audioEnum.DroneBombFly;
+    public const audioEnum AH64ApacheFly = audioEnum.AH64ApacheFly;
+    public const audioEnum RocketArtillery = audioEnum.RocketArtillery;
+    public const audioEnum A10Fire = audioEnum.A10Fire;
+    public const audioEnum UFOMainGun = audioEnum.UFOMainGun;
+    public const audioEnum UFOSecondgun = audioEnum.UFOSecondgun;
 
     public static void Play(audioEnum id, float delay = 0f)
     {

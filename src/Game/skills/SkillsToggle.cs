@@ -84,6 +84,11 @@ public class SkillsToggle : Singleton<SkillsToggle>
             case SkillID.Yo_Yo: return Live(DropYoYo.instance);
             case SkillID.GravityWeapon: return Live(GravityEffectManager.instance);
             case SkillID.Tank: return Live(TankManager.instance);
+            case SkillID.DroneBomb: return Live(DroneBombManager.instance);
+            case SkillID.AH64Apache: return Live(AH64ApacheManager.instance);
+            case SkillID.A10Warthog: return Live(A10WarthogManager.instance);
+            case SkillID.KamikazeSkibidi: return Live(KamikazeSkibidiManager.instance);
+            case SkillID.Meteorite: return Live(MeteoriteManager.instance);
             case SkillID.Thunder: return Live(ThunderManager.instance);
             case SkillID.Tornado: return Live(TornadoManager.instance);
             case SkillID.Fire: return Live(FireManager.instance);

@@ -109,21 +109,27 @@ public partial class BlockBase
 
     // ---------- acid ----------
 
-    public override void IStartErosive(bool spearAround)
+    /// <summary>
+    /// Acid's touch: puts a fire out (and nothing else), or bites; true the first time in this life,
+    /// when the block's own overlay and spreading come next.
+    /// </summary>
+    protected bool AcidTouch()
     {
         if (isBurning)
         {
             IStopBurning();
-            return;
+            return false;
         }
-        if (!CheckCanAffectByAcid()) return;
-        if (Time.TimeSinceStart - lastTimeGetDamagerByAcid > 1f)
-        {
-            lastTimeGetDamagerByAcid = Time.TimeSinceStart;
-            Damage(0.5f * maxHealth);
-        }
-        if (IsErosive) return;
+        if (!CheckCanAffectByAcid()) return false;
+        DamagerByAcid();
+        if (IsErosive) return false;
         IsErosive = true;
+        return true;
+    }
+
+    public override void IStartErosive(bool spearAround)
+    {
+        if (!AcidTouch()) return;
         if (mainSprite == null || acidHolderPos == null
             || !TumblebrickData.blocksDataDict.TryGetValue(ID, out var record) || record.vineInformation == null) return;
         // a block the same touch has broken is already switched off and has given its overlays
@@ -140,6 +146,14 @@ public partial class BlockBase
             mainSprite.Color = new Color(c.R + (0f - c.R) * 0.5f, c.G + (1f - c.G) * 0.5f, c.B + (0f - c.B) * 0.5f, c.A + (1f - c.A) * 0.5f);
         }
         if (spearAround) IAcidSpearAround();
+    }
+
+    /// <summary>Half the block's health, at most once a second.</summary>
+    public void DamagerByAcid()
+    {
+        if (!(Time.TimeSinceStart - lastTimeGetDamagerByAcid > 1f)) return;
+        lastTimeGetDamagerByAcid = Time.TimeSinceStart;
+        Damage(0.5f * maxHealth);
     }
 
     public override void IAcidSpearAround()

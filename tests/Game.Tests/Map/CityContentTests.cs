@@ -24,6 +24,22 @@ public class CityContentTests
             if (template == null) { problems.Add($"{id}: no template"); continue; }
             var go = GameObject.Instantiate(template);
             var row = BlockTemplates.Get(id);
+            if (go.GetComponent<VehicleControl>() is { } car)
+            {
+                // a car is a tree of parts, each a body of its own
+                if (go.Tag != TagAndLayer.nodeTag) problems.Add($"{id}: tag {go.Tag}");
+                if (LayerMask.LayerToName(go.Layer) != row.Layer) problems.Add($"{id}: layer {LayerMask.LayerToName(go.Layer)}");
+                if (car.childsPart.Count < 5) problems.Add($"{id}: {car.childsPart.Count} parts");
+                foreach (var part in car.childsPart)
+                {
+                    var body = part.GetComponent<Rigidbody2D>();
+                    if (body == null || body.BodyType != RigidbodyType2D.Dynamic || body.StartAwake) problems.Add($"{id}/{part.Name}: body");
+                    if (part.GetComponent<Collider2D>() == null) problems.Add($"{id}/{part.Name}: collider");
+                    if (VoskFunction.FindFirstChildWithName(part.GameObject, "mainSprite")?.GetComponent<SpriteRenderer>()?.Sprite == null) problems.Add($"{id}/{part.Name}: no picture");
+                }
+                EngineObject.Destroy(go);
+                continue;
+            }
             var rb = go.GetComponent<Rigidbody2D>();
             var box = go.GetComponent<BoxCollider2D>();
             var joint = go.GetComponent<FixedJoint2D>();
@@ -90,6 +106,16 @@ public class CityContentTests
         for (int i = 0; i < blocks.Count; i++)
         {
             if (Vector2.Distance(blocks[i].Transform.Position2, start[i]) > 0.05f) moved++;
+            if (blocks[i].GetComponent<VehicleControl>() is { } car)
+            {
+                // a car: every part welded or hinged in place and asleep
+                foreach (var part in car.childsPart)
+                {
+                    if (part.GetComponent<Joint2D>() == null && part.Name != "Frame") broken++;
+                    if (part.rb2!.IsAwake) awake++;
+                }
+                continue;
+            }
             if (blocks[i].GetComponent<FixedJoint2D>() == null) broken++;
             if (blocks[i].GetComponent<Rigidbody2D>()!.IsAwake) awake++;
         }

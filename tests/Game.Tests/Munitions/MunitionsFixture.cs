@@ -22,6 +22,12 @@ internal sealed class TestObj : BlockBase
     public override void Damage(float dame) { damages.Add(dame); damageTimes.Add(Bricktown.Engine.Runtime.Current.Clock.Time); base.Damage(dame); }
     public override void ISetVelocity(Vector2 force) { velocities.Add(force); base.ISetVelocity(force); }
     public override void IAddVelocityForce(Vector2 force) { forces.Add(force); base.IAddVelocityForce(force); }
+
+    /// <summary>How often a block holding this one let go of it.</summary>
+    public int jointBreaks;
+    public override void BreakThisFixedJoint() { jointBreaks++; base.BreakThisFixedJoint(); }
+    /// <summary>Declares <paramref name="hanger"/> as hanging on this block.</summary>
+    public void Carries(TestObj hanger) => BlockAttachDeclare(hanger);
 }
 
 /// <summary>A bomb whose explosion the test sets and fires by hand.</summary>
@@ -49,6 +55,8 @@ internal sealed class RecordingShaker : ICameraShaker
     public void ShakeByGBU_57Bomb() => Rec(nameof(ShakeByGBU_57Bomb));
     public void ShakeByBombingC130() => Rec(nameof(ShakeByBombingC130));
     public void ShakeByTimeBomb() => Rec(nameof(ShakeByTimeBomb));
+    public void ShakeByCruiseMissile() => Rec(nameof(ShakeByCruiseMissile));
+    public void ShakeHard() => Rec(nameof(ShakeHard));
 }
 
 internal sealed class RecordingDigger : ICraterDigger

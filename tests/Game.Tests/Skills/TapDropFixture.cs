@@ -59,6 +59,8 @@ internal sealed class TapDropFixture : IDisposable
         C130HerculesManager.lastTimeSpawnC130Hercules = 0;
         ToiletMotherShipManager.lastTimeSpawnToiletMotherShip = 0;
         TankManager.numberOfTank = 0;
+        DroneBombManager.lastTimeSpawnDroneBomb = 0;
+        AH64ApacheManager.lastTimeSpawnAH64Apache = 0;
     }
 
     public Bricktown.Engine.HeadlessHost Host => Ui.Host;

@@ -125,6 +125,8 @@ public static class SoundRecipes
         }),
         ("FireworkFly", r => Mix(Sweep(700f, 2600f, 1.0f, Waveform.Sine, new Envelope(0.05f, 0f, 1f, 0.15f), 0.5f), Crackle(r, 1.0f, 20, 0.3f))),
         ("DroneBombFly", r => SoundKit.Engine(r, 1.2f, 190f, 31f, 0.2f)),
+        // the kamikaze flyer's own loop: a wailing siren over a rushing wind
+        ("KamikazeSkibidiFly", r => Mix(Whoosh(r, 1.6f, 900f, 2600f, 0.5f), Sweep(520f, 880f, 1.6f, Waveform.Triangle, new Envelope(0.05f, 0f, 1f, 0.05f), 0.25f))),
         ("AH64ApacheFly", r =>
         {
             // rotor blades: low chops at a steady rate over the turbine's whine

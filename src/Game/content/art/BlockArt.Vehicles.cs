@@ -60,6 +60,26 @@ public static partial class BlockArt
         return true;
     }
 
+    /// <summary>A car's body without its wheels (the wheels are parts of their own), outlined.</summary>
+    public static Painter PaintCarBody(string car, float w, float h)
+    {
+        var p = new Painter((int)MathF.Round(w * PixelsPerUnit), (int)MathF.Round(h * PixelsPerUnit));
+        var colour = CarColour(car);
+        if (car.EndsWith("Truck", StringComparison.Ordinal) && !car.Contains("Pickup", StringComparison.Ordinal)) Truck(p, colour, wheels: false);
+        else Car(p, colour, sedan: !car.Contains("Pickup", StringComparison.Ordinal), police: car.StartsWith("Police", StringComparison.Ordinal), wheels: false);
+        p.Outline(Rim, Painter.Ink);
+        return p;
+    }
+
+    /// <summary>A wheel filling a square picture.</summary>
+    public static Painter PaintWheel(float d)
+    {
+        var p = new Painter((int)MathF.Round(d * PixelsPerUnit), (int)MathF.Round(d * PixelsPerUnit));
+        Wheel(p, p.W / 2f, p.H / 2f, p.W / 2f - 1);
+        p.Outline(2, Painter.Ink);
+        return p;
+    }
+
     private static void Wheel(Painter p, float cx, float cy, float r)
     {
         p.Circle(cx, cy, r, Rgba.Hex(0x26282b));
@@ -72,7 +92,7 @@ public static partial class BlockArt
         }
     }
 
-    private static void Car(Painter p, Rgba body, bool sedan, bool police)
+    private static void Car(Painter p, Rgba body, bool sedan, bool police, bool wheels = true)
     {
         float wheelR = p.H * 0.2f, ground = p.H - wheelR * 1.05f;
         float sill = p.H * 0.78f, belt = p.H * 0.48f, roof = p.H * (police ? 0.2f : 0.12f);
@@ -100,11 +120,12 @@ public static partial class BlockArt
         p.Rect(p.W * 0.03f, belt + p.H * 0.12f, p.W * 0.94f, 3, body.Shade(0.7f));
         p.Ellipse(p.W * 0.96f, belt + p.H * 0.08f, p.W * 0.015f, p.H * 0.04f, Rgba.Hex(0xfff2b0));
         p.Rect(p.W * 0.02f, belt + p.H * 0.06f, p.W * 0.015f, p.H * 0.06f, Rgba.Hex(0xd63a2f));
+        if (!wheels) return;
         Wheel(p, p.W * 0.2f, ground, wheelR);
         Wheel(p, p.W * 0.8f, ground, wheelR);
     }
 
-    private static void Truck(Painter p, Rgba body)
+    private static void Truck(Painter p, Rgba body, bool wheels = true)
     {
         float wheelR = p.H * 0.14f, ground = p.H - wheelR * 1.05f;
         // box trailer on the left, cab on the right
@@ -114,6 +135,7 @@ public static partial class BlockArt
         p.Poly(body.Shade(0.9f), p.W * 0.75f, p.H * 0.74f, p.W * 0.75f, p.H * 0.22f, p.W * 0.9f, p.H * 0.22f, p.W * 0.99f, p.H * 0.45f, p.W * 0.99f, p.H * 0.74f);
         p.Poly(GlassBlue, p.W * 0.86f, p.H * 0.27f, p.W * 0.89f, p.H * 0.27f, p.W * 0.96f, p.H * 0.45f, p.W * 0.86f, p.H * 0.45f);
         p.Rect(p.W * 0.77f, p.H * 0.27f, p.W * 0.07f, p.H * 0.18f, GlassBlue);
+        if (!wheels) return;
         foreach (var x in new[] { 0.1f, 0.2f, 0.58f, 0.9f }) Wheel(p, p.W * x, ground, wheelR);
     }
 

@@ -10,13 +10,13 @@ using Bricktown.Game.Skills;
 namespace Bricktown.Game.Munitions.Debug;
 
 /// <summary>
-/// Drops munitions at the pointer until the skill managers exist. Keys 1–5 pick the kind (atom bomb,
-/// cluster bomb, bunker buster, C4 charge, a burst of bullets); a tap drops it; Enter fires the C4 chain.
+/// Drops munitions at the pointer until the skill managers exist. Keys 1–6 pick the kind (atom bomb,
+/// cluster bomb, bunker buster, C4 charge, a burst of bullets, a cruise missile on a fixed route); a tap drops it; Enter fires the C4 chain.
 /// Off unless <see cref="enabledDrop"/> is set.
 /// </summary>
 public sealed class MunitionsDebugDrop : Component
 {
-    public enum Kind { AtomBomb = 1, ClusterBomb, GBU_57Bomb, TimeBomb, Bullets }
+    public enum Kind { AtomBomb = 1, ClusterBomb, GBU_57Bomb, TimeBomb, Bullets, CruiseMissile }
 
     public bool enabledDrop;
     public Kind current = Kind.AtomBomb;
@@ -41,7 +41,7 @@ public sealed class MunitionsDebugDrop : Component
     {
         if (!enabledDrop) return;
         var input = GameObject.Runtime.Input;
-        for (int k = 1; k <= 5; k++)
+        for (int k = 1; k <= (int)Kind.CruiseMissile; k++)
             if (input.GetKeyDown(Key.Alpha0 + k)) current = (Kind)k;
         if (input.GetKeyDown(Key.Enter)) _c4?.TriggerAll();
         if (!input.PointerWentUp || GameObject.Runtime.Interface.IsPointerOverInterface()) return;
@@ -60,6 +60,7 @@ public sealed class MunitionsDebugDrop : Component
             case Kind.GBU_57Bomb: MunitionsSpawn.DropGBU_57(above); break;
             case Kind.TimeBomb: _c4?.SetTimeBomb(at); break;
             case Kind.Bullets: FireBullets(at); break;
+            case Kind.CruiseMissile: CruiseMissileDebugRoute.Launch(CruiseMissileDebugRoute.RouteTo(at)); break;
         }
     }
 

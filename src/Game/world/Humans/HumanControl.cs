@@ -1,0 +1,389 @@
+using System.Collections;
+using System.Numerics;
+using Bricktown.Engine;
+using Bricktown.Engine.Content;
+using Bricktown.Engine.Physics;
+using Bricktown.Engine.Rendering;
+using Bricktown.Engine.Scenes;
+using Bricktown.Engine.Sequences;
+using Bricktown.Engine.Timing;
+using Bricktown.Game.Core;
+using BodyType = Bricktown.Game.World.HumanPart.BodyType;
+
+namespace Bricktown.Game.World;
+
+/// <summary>
+/// The walking and life of one ragdoll human, on its head (the root of the part tree). The legs and
+/// feet are driven by constant forces in two alternating phases; the human turns at walls, goes limp
+/// in the air and dies as a whole when any part dies. In a cage it holds still and sleeps until let out.
+/// </summary>
+public class HumanControl : Component
+{
+    public const string EBotSkinPath = "Texture/Human/EBot";
+    public const string PeopleSkinPath = "Texture/Human/People";
+    private const float PhaseTime = 0.75f;
+
+    public Vector2 headForce;
+    public float footForce1, footForce2;
+    public float upLegForce1, upLegForce2;
+    public float midLegForce1, midLegForce2;
+    public HumanPart[] parts = Array.Empty<HumanPart>();
+    public int totalFootCollision;
+    public bool isInCage;
+    public bool flipInStart;
+    public Action? outCageAction;
+    public ConstantForce2D? head, upLeg1, upLeg2, midLeg1, midLeg2, Foot1, Foot2;
+    public bool isMoveToRight = true;
+    public bool dontWalk;
+    public HingeJoint2D[] partsHj = Array.Empty<HingeJoint2D>();
+    private Vector3[] originalPartsHjPos = Array.Empty<Vector3>();
+    public static Dictionary<BodyType, List<Sprite>>? skin;
+    private static Runtime? s_skinLoadedIn;
+    private bool inAir, hasStop;
+    public RaycastHit2D wallHit;
+    public float lastTimeFlip = float.MinValue, lastTimeGetDame = float.MinValue, lastTimeCreateBloodEffect, lastTimeTeleport = float.MinValue;
+    public bool isDead;
+
+    private SequenceHandle _walk, _wallCheck, _stop, _poll;
+    private readonly WaitForSeconds _pollWait = new(0.5f), _walkStartWait = new(1f), _phaseWait = new(PhaseTime),
+        _wallWait = new(0.03f), _stopWait = new(1f);
+    private static int s_cageRayMask = -1, s_wallRayMask = -1;
+
+    /// <summary>The gait is running (between a start and a stop).</summary>
+    public bool IsWalking => _walk.IsRunning;
+
+    // ---------- creation ----------
+
+    protected override void Awake()
+    {
+        LoadSkins();
+        parts = GameObject.GetComponentsInChildren<HumanPart>(true).ToArray();
+        foreach (var p in parts) p.humanControl = this;
+        head = GetComponent<ConstantForce2D>();
+        headForce = head?.Force ?? Vector2.Zero;
+        upLeg1 = Force("Up_Leg1");
+        upLeg2 = Force("Up_Leg2");
+        midLeg1 = Force("Mid_leg1");
+        midLeg2 = Force("Mid_leg2");
+        Foot1 = Force("Foot1");
+        Foot2 = Force("Foot2");
+        partsHj = GameObject.GetComponentsInChildren<HingeJoint2D>(true).ToArray();
+        originalPartsHjPos = new Vector3[partsHj.Length];
+        for (int i = 0; i < partsHj.Length; i++) originalPartsHjPos[i] = partsHj[i].Transform.LocalPosition;
+        if (s_cageRayMask == -1)
+        {
+            s_cageRayMask = TagAndLayer.GetMask(TagAndLayer.humanCage);
+            s_wallRayMask = TagAndLayer.GetMask(TagAndLayer.buildingLayerMask, TagAndLayer.buildingIronLayerMask, TagAndLayer.limitColliderLayerMask);
+        }
+        if (GetComponentInParent<HumanCage>() != null) PushInCage();
+        else OutCage();
+        inAir = totalFootCollision == 0;
+    }
+
+    private ConstantForce2D? Force(string node) => VoskFunction.FindFirstChildWithName(Transform, node)?.GameObject.GetComponent<ConstantForce2D>();
+
+    // Skins are loaded once per run: sheet i of the two folders is skin i for every body part.
+    private void LoadSkins()
+    {
+        if (skin != null && s_skinLoadedIn == GameObject.Runtime) return;
+        s_skinLoadedIn = GameObject.Runtime;
+        skin = new Dictionary<BodyType, List<Sprite>>();
+        foreach (BodyType t in Enum.GetValues<BodyType>()) skin[t] = new List<Sprite>();
+        AddSkins(Resources.LoadAllSprites(EBotSkinPath));
+        AddSkins(Resources.LoadAllSprites(PeopleSkinPath));
+    }
+
+    private static void AddSkins(IReadOnlyList<Sprite> sprites)
+    {
+        foreach (var s in sprites)
+        {
+            BodyType? t = s.Name switch
+            {
+                "Head" => BodyType.head, "UpBody" => BodyType.upBody, "MidBody" => BodyType.midBody, "LowBody" => BodyType.lowBody,
+                "UpLeg" => BodyType.upLeg, "LowLeg" => BodyType.midLeg, "Foot" => BodyType.foot, "Arm" => BodyType.upArm, "Hand" => BodyType.lowArm,
+                _ => null,
+            };
+            if (t is { } type) skin![type].Add(s);
+        }
+    }
+
+    protected override void Start()
+    {
+        SetUpInStart();
+    }
+
+    public virtual void SetUpInStart()
+    {
+        var heads = skin?[BodyType.head];
+        if (heads is { Count: > 0 })
+        {
+            // a look only: drawn from the effects stream, so the skins never change how a city falls
+            int i = Rng.Fx.Range(0, heads.Count);
+            foreach (var p in parts)
+            {
+                var list = skin![p.bodyType];
+                var sr = p.GetMainSprite();
+                if (sr != null && i < list.Count) sr.Sprite = list[i];
+            }
+        }
+        if (flipInStart) Flip();
+        // the turn moved the bodies, which wakes them: a caged human goes back to sleep
+        if (isInCage) SleepParts();
+    }
+
+    private void SleepParts()
+    {
+        foreach (var p in parts) p.rb2?.Sleep();
+    }
+
+    protected override void OnEnable()
+    {
+        if (dontWalk || isDead) return;
+        if (!isInCage) SetFeet(footForce1, footForce1);
+        _poll = StartSequence(WalkPoll());
+    }
+
+    protected override void OnDisable()
+    {
+        _walk = _wallCheck = _stop = _poll = default;
+    }
+
+    // ---------- walking ----------
+
+    private IEnumerator WalkPoll()
+    {
+        while (true)
+        {
+            _pollWait.Seconds = Rng.Range(0.4f, 0.65f);
+            yield return _pollWait;
+            // a caged human keeps still (and asleep) until it is let out
+            if (totalFootCollision > 0 && !_walk.IsRunning && !isInCage)
+            {
+                _walk = StartSequence(WalkSequence());
+                _stop.Stop();
+                _stop = default;
+            }
+        }
+    }
+
+    private IEnumerator WalkSequence()
+    {
+        _walkStartWait.Seconds = Rng.Range(0.75f, 1.25f);
+        yield return _walkStartWait;
+        if (!_wallCheck.IsRunning) _wallCheck = StartSequence(WallCheck());
+        while (true)
+        {
+            Phase(true);
+            yield return _phaseWait;
+            Phase(false);
+            yield return _phaseWait;
+        }
+    }
+
+    private void Phase(bool a)
+    {
+        float s = isMoveToRight ? 1f : -1f;
+        float up1 = a ? upLegForce1 : upLegForce2, mid1 = a ? midLegForce1 : midLegForce2;
+        float up2 = a ? upLegForce2 : upLegForce1, mid2 = a ? midLegForce2 : midLegForce1;
+        SetTorque(upLeg1, s * up1);
+        SetTorque(midLeg1, s * mid1);
+        SetTorque(upLeg2, s * up2);
+        SetTorque(midLeg2, s * mid2);
+        if (a) SetFeet(footForce2, 1.3f * footForce1);
+        else SetFeet(1.3f * footForce1, footForce2);
+    }
+
+    public void StopMoveAuto(float delay)
+    {
+        if (delay <= 0f)
+        {
+            StopWalking();
+            return;
+        }
+        _stop.Stop();
+        _stop = StartSequence(StopLater(delay));
+    }
+
+    private IEnumerator StopLater(float delay)
+    {
+        _stopWait.Seconds = delay;
+        yield return _stopWait;
+        _stop = default;
+        StopWalking();
+    }
+
+    private void StopWalking()
+    {
+        _walk.Stop();
+        _wallCheck.Stop();
+        _walk = _wallCheck = default;
+        SetTorque(upLeg1, 0f);
+        SetTorque(upLeg2, 0f);
+        SetTorque(midLeg1, 0f);
+        SetTorque(midLeg2, 0f);
+        SetFeet(footForce1, footForce1);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (isDead) return;
+        if (totalFootCollision <= 0 && !inAir)
+        {
+            // the feet have left the ground: limp until they touch again
+            SetAll(Vector2.Zero);
+        }
+        else if (totalFootCollision > 0 && inAir)
+        {
+            if (head != null && !isInCage) head.Force = headForce;
+            if (!isInCage) SetFeet(footForce1, footForce1);
+            if (!hasStop)
+            {
+                hasStop = true;
+                StopMoveAuto(0f);
+            }
+        }
+        inAir = totalFootCollision <= 0;
+    }
+
+    private IEnumerator WallCheck()
+    {
+        while (true)
+        {
+            _wallWait.Seconds = Rng.Range(0.02f, 0.04f);
+            yield return _wallWait;
+            var dir = isMoveToRight ? Vector2.UnitX : -Vector2.UnitX;
+            wallHit = isInCage
+                ? Physics2D.Raycast(Transform.Position2, dir, 1f, s_cageRayMask)
+                : Physics2D.Raycast(Transform.Position2, dir, 4f, s_wallRayMask);
+            if (wallHit) Flip();
+        }
+    }
+
+    /// <summary>Turns the human round: mirrored limits, limbs back to their rest pose, the body mirrored.</summary>
+    public void Flip()
+    {
+        float now = Time.TimeSinceStart;
+        if (now - lastTimeFlip < 1.75f || now - lastTimeGetDame < 3f) return;
+        lastTimeFlip = now;
+        isMoveToRight = !isMoveToRight;
+        foreach (var p in parts) p.FlipHingeJoint();
+        if (!dontWalk) StopMoveAuto(0f);
+        for (int i = 0; i < partsHj.Length; i++)
+        {
+            var hj = partsHj[i];
+            if (!EngineObject.Exists(hj)) continue;
+            hj.Enabled = false;
+            hj.Transform.LocalPosition = originalPartsHjPos[i];
+            hj.Transform.LocalRotation = 0f;
+            // a dead part's hinge stays released
+            if (!IsDeadPart(hj)) hj.Enabled = true;
+        }
+        SetForce(upLeg1, Vector2.Zero);
+        SetForce(upLeg2, Vector2.Zero);
+        SetForce(midLeg1, Vector2.Zero);
+        SetForce(midLeg2, Vector2.Zero);
+        // the joints re-anchor on the mirrored body by themselves
+        var s = Transform.LocalScale;
+        Transform.LocalScale = new Vector3(-s.X, s.Y, s.Z);
+    }
+
+    private static bool IsDeadPart(HingeJoint2D hj) => hj.GameObject.GetComponent<HumanPart>() is { isDead: true };
+
+    // ---------- life ----------
+
+    public void Damage(float dame) => lastTimeGetDame = Time.TimeSinceStart;
+
+    public void DamageByFire() { }
+
+    public void Dead()
+    {
+        if (isDead) return;
+        isDead = true;
+        _poll.Stop();
+        _walk.Stop();
+        _stop.Stop();
+        _wallCheck.Stop();
+        _poll = _walk = _stop = _wallCheck = default;
+        SetAll(Vector2.Zero);
+    }
+
+    public void CreateBloodEffect(Vector2 pos)
+    {
+        float gap = Rng.Fx.Range(0f, 4f);
+        float now = Time.TimeSinceStart;
+        if (now - lastTimeCreateBloodEffect < gap || !PoolMgr.HasLiveInstance) return;
+        lastTimeCreateBloodEffect = now;
+        var pool = PoolMgr.instance!;
+        var fx = PoolMgr.SpawnPool(pool.GetExplodeEffect(PoolMgr.PrefabsExplodeEffectName.HumanBloodEffect));
+        if (fx == null) return;
+        fx.Transform.Position = new Vector3(pos, 0f);
+        fx.Transform.SetParent(pool.effectHolder, true);
+        fx.SetActive(true);
+    }
+
+    public void Teleport(Vector2 pos)
+    {
+        float now = Time.TimeSinceStart;
+        if (isDead || now - lastTimeTeleport < 0.05f) return;
+        lastTimeTeleport = now;
+        Transform.Position = new Vector3(pos, 0f);
+    }
+
+    public void GetOutTheChair() { }
+
+    // ---------- cage ----------
+
+    public void PushInCage()
+    {
+        if (isInCage) return;
+        isInCage = true;
+        int layer = TagAndLayer.NameToLayer(TagAndLayer.humanInCage);
+        foreach (var p in parts) p.GameObject.Layer = layer;
+        // held still: no force keeps the bodies awake, so a resting room stays asleep
+        SetAll(Vector2.Zero);
+    }
+
+    public void OutCage()
+    {
+        if (!isInCage) return;
+        isInCage = false;
+        int layer = TagAndLayer.NameToLayer(TagAndLayer.humanLayerMask);
+        foreach (var p in parts) p.GameObject.Layer = layer;
+        if (!isDead)
+        {
+            if (head != null) head.Force = headForce;
+            SetFeet(footForce1, footForce1);
+        }
+        outCageAction?.Invoke();
+    }
+
+    // ---------- force helpers ----------
+
+    private void SetFeet(float f1, float f2)
+    {
+        SetForce(Foot1, new Vector2(0f, f1));
+        SetForce(Foot2, new Vector2(0f, f2));
+    }
+
+    private void SetAll(Vector2 force)
+    {
+        SetForce(head, force); SetTorque(head, 0f);
+        SetForce(upLeg1, force); SetTorque(upLeg1, 0f);
+        SetForce(upLeg2, force); SetTorque(upLeg2, 0f);
+        SetForce(midLeg1, force); SetTorque(midLeg1, 0f);
+        SetForce(midLeg2, force); SetTorque(midLeg2, 0f);
+        SetForce(Foot1, force); SetTorque(Foot1, 0f);
+        SetForce(Foot2, force); SetTorque(Foot2, 0f);
+    }
+
+    // a limb torn off and gone leaves its force component behind: writing to it is harmless
+    private static void SetForce(ConstantForce2D? f, Vector2 v)
+    {
+        if (f != null && EngineObject.Exists(f)) f.Force = v;
+    }
+
+    private static void SetTorque(ConstantForce2D? f, float t)
+    {
+        if (f != null && EngineObject.Exists(f)) f.Torque = t;
+    }
+}

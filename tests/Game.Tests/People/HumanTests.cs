@@ -1,0 +1,159 @@
+using System.Numerics;
+using Bricktown.Engine;
+using Bricktown.Engine.Physics;
+using Bricktown.Engine.Scenes;
+using Bricktown.Game.Core;
+using Bricktown.Game.World;
+
+namespace Bricktown.Game.Tests.People;
+
+public class HumanTests
+{
+    private static HumanPart Part(HumanControl h, string name) =>
+        VoskFunction.FindFirstChildWithName(h.Transform, name)!.GameObject.GetComponent<HumanPart>()!;
+
+    private static ConstantForce2D[] Forces(HumanControl h) => new[] { h.head!, h.upLeg1!, h.upLeg2!, h.midLeg1!, h.midLeg2!, h.Foot1!, h.Foot2! };
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_walker_on_flat_ground_covers_distance_turns_before_a_wall_and_mirrors(bool right)
+    {
+        using var k = new HumanKit(seed: 11);
+        float wall = right ? 7.5f : -7.5f;
+        k.Wall(wall);
+        var h = k.Human(0f, right);
+        var thigh = Part(h, "Up_Leg1").hj2!;
+        var limits = thigh.Limits;
+        float furthest = 0f;
+        bool turned = false;
+        for (int i = 0; i < 60 * 25 && !turned; i++)
+        {
+            k.Host.Step();
+            furthest = MathF.Max(furthest, right ? h.Transform.Position.X : -h.Transform.Position.X);
+            turned = h.isMoveToRight != right;
+        }
+        Assert.True(turned, $"no turn; got as far as {furthest:F1}");
+        Assert.True(furthest > 2f, $"only {furthest:F1} units walked");
+        Assert.True(furthest < 7.5f - 0.25f - 1f, "walked into the wall");
+        Assert.Equal(right ? -1f : 1f, MathF.Sign(h.Transform.LocalScale.X));
+        Assert.Equal(-limits.Max, thigh.Limits.Min, 3);
+        Assert.Equal(-limits.Min, thigh.Limits.Max, 3);
+        Assert.False(h.IsWalking); // a turn stops the gait until the next poll
+        k.Host.StepSeconds(3f);
+        Assert.True(h.IsWalking);
+        Assert.False(h.isDead);
+        Assert.Equal(0, k.Host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void One_dead_part_kills_the_human_once_stops_the_gait_and_comes_loose()
+    {
+        using var k = new HumanKit();
+        var h = k.Human(0f);
+        k.Host.StepSeconds(3f);
+        Assert.True(h.IsWalking);
+        var hand = Part(h, "Low_Arm1");
+        hand.Damage(hand.maxHealth + 1);
+        Assert.True(h.isDead);
+        Assert.False(h.IsWalking);
+        Assert.All(Forces(h), f => { Assert.Equal(Vector2.Zero, f.Force); Assert.Equal(0f, f.Torque); });
+        Assert.False(hand.hj2!.Enabled);
+        // the rest of the body still takes hits, but nothing restarts
+        var leg = Part(h, "Up_Leg2");
+        leg.Damage(10f);
+        Assert.Equal(leg.maxHealth - 10f, leg.health);
+        Assert.True(leg.hj2!.Enabled);
+        k.Host.StepSeconds(3f);
+        Assert.False(h.IsWalking);
+        Assert.All(Forces(h), f => Assert.Equal(Vector2.Zero, f.Force));
+    }
+
+    [Theory]
+    [InlineData(120f, true)]
+    [InlineData(121f, false)]
+    public void Fire_hurts_a_part_six_times_over_without_blood_or_a_hit(float health, bool dies)
+    {
+        using var k = new HumanKit();
+        var h = k.Human(0f);
+        k.Host.Step();
+        var arm = Part(h, "Up_Arm1");
+        arm.maxHealth = health;
+        arm.health = health;
+        arm.IDamageByFire(20f);
+        Assert.Equal(dies, h.isDead);
+        Assert.Equal(dies ? 0f : health - 120f, arm.health, 3);
+        Assert.Equal(float.MinValue, h.lastTimeGetDame);
+        Assert.Equal(0, k.W.ActiveEffects("HumanBloodEffect"));
+    }
+
+    [Fact]
+    public void A_hit_bleeds_and_blocks_turning_for_three_seconds()
+    {
+        using var k = new HumanKit();
+        var h = k.Human(0f);
+        k.Host.StepSeconds(4.1f); // the first gap drawn is at most 4 s, counted from the start
+        Part(h, "Up_Body").Damage(1f);
+        Assert.Equal(1, k.W.ActiveEffects("HumanBloodEffect"));
+        h.Flip();
+        Assert.True(h.isMoveToRight);
+        k.Host.StepSeconds(3.1f);
+        h.Flip();
+        Assert.False(h.isMoveToRight);
+        h.Flip(); // turns are 1.75 s apart at least
+        Assert.False(h.isMoveToRight);
+    }
+
+    [Fact]
+    public void Two_parts_teleported_in_one_frame_move_the_human_once()
+    {
+        using var k = new HumanKit();
+        var h = k.Human(0f);
+        k.Host.Step();
+        Part(h, "Foot1").ITeleport(new Vector2(20f, 5f));
+        Part(h, "Low_Arm2").ITeleport(new Vector2(40f, 5f));
+        Assert.Equal(new Vector2(20f, 5f), h.Transform.Position2);
+        h.isDead = true;
+        k.Host.StepSeconds(0.1f);
+        Part(h, "Foot1").ITeleport(new Vector2(0f, 5f));
+        Assert.Equal(20f, h.Transform.Position.X, 0);
+    }
+
+    [Theory]
+    [InlineData(1UL)]
+    [InlineData(2UL)]
+    [InlineData(3UL)]
+    [InlineData(4UL)]
+    public void A_leg_torn_off_mid_walk_kills_the_human_and_may_vanish_without_breaking_its_logic(ulong seed)
+    {
+        using var k = new HumanKit(seed);
+        var h = k.Human(0f);
+        k.Host.StepSeconds(3f);
+        var leg = Part(h, "Up_Leg1");
+        leg.hj2!.BreakForce = 0.0001f;
+        k.Host.StepSeconds(0.2f);
+        Assert.True(h.isDead);
+        Assert.True(leg.isDead);
+        Assert.Null(leg.hj2);
+        k.Host.StepSeconds(3f);
+        Assert.Equal(0, k.Host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_torn_limb_vanishes_about_half_the_time_and_the_head_never_does()
+    {
+        int vanished = 0;
+        for (ulong seed = 1; seed <= 12; seed++)
+        {
+            using var k = new HumanKit(seed);
+            var h = k.Human(0f);
+            k.Host.Step();
+            var arm = Part(h, "Low_Arm2");
+            arm.hj2!.BreakForce = 0.0001f;
+            k.Host.StepSeconds(0.2f);
+            if (!arm.GameObject.ActiveSelf) vanished++;
+            Assert.True(h.GameObject.ActiveSelf);
+        }
+        Assert.InRange(vanished, 2, 10);
+    }
+}
