@@ -89,6 +89,8 @@ public static class MunitionsBench
         table.Add("munitions rest after",
             ("frames", rest.Count), ("p50 ms", P(rest, 50)), ("p95 ms", P(rest, 95)), ("p99 ms", P(rest, 99)),
             ("settle s", settle.Count / 60.0), ("awake", host.Runtime.Physics.AwakeBodyCount));
+
+        OddBombsBench.Run(table);
     }
 
     private static void DumpBodies(HeadlessHost host)
@@ -127,7 +129,7 @@ public static class MunitionsBench
         return host.Runtime.Physics.BodyCount - before > 100 ? $"map{best + 1}" : null;
     }
 
-    private static string BuildStandInCity(HeadlessHost host)
+    internal static string BuildStandInCity(HeadlessHost host)
     {
         if (!PoolMgr.HasLiveInstance)
         {

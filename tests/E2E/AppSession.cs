@@ -185,6 +185,16 @@ public sealed class AppSession : IDisposable
         Run("xdotool", $"click --repeat {Math.Abs(notches)} --delay 60 {(notches > 0 ? 4 : 5)}");
     }
 
+    /// <summary>Holds a key (an xdotool key name such as "d") for a while, with the window focused.</summary>
+    public void HoldKey(string key, int ms)
+    {
+        var id = Run("xdotool", "search --sync --name Bricktown").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Run("xdotool", $"windowfocus --sync {id}");
+        Run("xdotool", $"keydown {key}");
+        Thread.Sleep(ms);
+        Run("xdotool", $"keyup {key}");
+    }
+
     /// <summary>Asks the app to quit and returns its exit code.</summary>
     public int Quit(int timeoutMs = 20_000)
     {

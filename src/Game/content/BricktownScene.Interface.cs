@@ -64,6 +64,8 @@ public static partial class BricktownScene
         SkillHost(toggle, SkillID.Yo_Yo, new DropYoYo());
         SkillHost(toggle, SkillID.GravityWeapon, new GravityEffectManager());
         SkillHost(toggle, SkillID.Tank, new TankManager());
+        SkillHost(toggle, SkillID.C4, new C4Manager());
+        AddSwordPreview(SkillHost(toggle, SkillID.LaserSword, new LaserSwordManager()));
         SkillHost(toggle, SkillID.DroneBomb, new DroneBombManager());
         SkillHost(toggle, SkillID.AH64Apache, new AH64ApacheManager());
         SkillHost(toggle, SkillID.A10Warthog, new A10WarthogManager());
@@ -75,13 +77,19 @@ public static partial class BricktownScene
         SkillHost(toggle, SkillID.Tornado, new TornadoManager());
         SkillHost(toggle, SkillID.Fire, new FireManager());
         SkillHost(toggle, SkillID.Quake, new QuakeManager());
+
+        // the titan droppers
+        SkillHost(toggle, SkillID.ClockMan, new Titans.ClockManDrop());
+        SkillHost(toggle, SkillID.TitanDrillMan, new Titans.DrillManDrop());
     }
 
     /// <summary>A hidden host under the switch for one manager, named after its type, taking its skill's kind of input.</summary>
-    private static void SkillHost<T>(GameObject toggle, SkillID id, T manager) where T : SkillManagerBase<T>
+    private static GameObject SkillHost<T>(GameObject toggle, SkillID id, T manager) where T : SkillManagerBase<T>
     {
         manager.disableOnStart = true;
         manager.skillType = SkillTable.GetSkillType(id);
-        new GameObject(typeof(T).Name, toggle.Transform).AddComponent(manager);
+        var host = new GameObject(typeof(T).Name, toggle.Transform);
+        host.AddComponent(manager);
+        return host;
     }
 }

@@ -40,6 +40,7 @@ public static partial class BricktownScene
         Skill(store, PrefabsSkillName.ClusterMiniBombs, BuildBomblet);
         Skill(store, PrefabsSkillName.GBU_57Bomb, BuildGBU57);
         Skill(store, PrefabsSkillName.TimeBomb, BuildTimeBomb);
+        RegisterOddBombs(store);
         store.RegisterTemplate(MunitionsDebugBulletPath, BuildDebugBullet);
 
         for (var n = PrefabsExplodeEffectName.RandomExplode1; n <= PrefabsExplodeEffectName.RandomExplode9; n++)

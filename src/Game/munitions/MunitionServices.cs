@@ -10,6 +10,7 @@ public interface ICameraShaker
     void ShakeByGBU_57Bomb();
     void ShakeByBombingC130();
     void ShakeByTimeBomb();
+    void ShakeByMiniLoudSpeakerBomb();
     void ShakeByCruiseMissile();
     void ShakeHard();
 }
@@ -42,6 +43,7 @@ public static class MunitionServices
         public void ShakeByGBU_57Bomb() => Cam?.ShakeByGBU_57Bomb();
         public void ShakeByBombingC130() => Cam?.ShakeByBombingC130();
         public void ShakeByTimeBomb() => Cam?.ShakeByTimeBomb();
+        public void ShakeByMiniLoudSpeakerBomb() => Cam?.ShakeByMiniLoudSpeakerBomb();
         public void ShakeByCruiseMissile() => Cam?.ShakeByCruiseMissile();
         public void ShakeHard() => Cam?.ShakeHard();
         public void DigAHole(Vector2 pos, float size)

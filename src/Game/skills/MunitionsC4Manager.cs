@@ -3,26 +3,27 @@ using System.Numerics;
 using Bricktown.Engine.Physics;
 using Bricktown.Engine.Scenes;
 using Bricktown.Engine.Sequences;
+using Bricktown.Engine.UI;
 using Bricktown.Game.Core;
 using Bricktown.Game.Munitions;
+using Bricktown.Game.UI;
 using Bricktown.Game.World;
 using static Bricktown.Game.Core.PoolMgr;
 
 namespace Bricktown.Game.Skills;
 
 /// <summary>
-/// Places C4 charges on the blocks under a tap and fires them one after another when triggered.
-/// The chain runs on the game shell's object, so switching the skill off does not stop it.
+/// The C4 skill: each tap plants a charge on what lies under it, and the HUD's trigger button fires
+/// the planted charges one after another. The chain runs on the game shell's object, so switching
+/// the skill off does not stop it; the planted charges outlive the skill too.
 /// </summary>
-public class C4Manager : Component
+public class C4Manager : SkillManagerBase<C4Manager>
 {
     public const float SetRadius = 0.6f;
     public const float ChainStartDelay = 0.1f;
     public const float ChainGap = 0.2f;
 
-    public static C4Manager? instance;
-
-    /// <summary>The HUD's "TriggerC4Button": shown with the first charge, hidden by the press and when the skill goes off.</summary>
+    /// <summary>Told whenever the trigger button is shown or hidden (the HUD's button is driven directly).</summary>
     public static Action<bool>? showTriggerButton;
 
     /// <summary>
@@ -33,24 +34,58 @@ public class C4Manager : Component
     public List<(TimeBomb bomb, int loan)> bombActiving = new();
     public bool inExplodeChain;
     public bool setFirstBomb = true;
+    public int layerCanMountBomb;
+
+    public RectTransform? C4SkillButton;
+    public RectTransform? TriggerC4Button;
 
     private readonly List<Collider2D> _found = new();
     private readonly WaitForSeconds _startWait = new(ChainStartDelay);
     private readonly WaitForSeconds _gapWait = new(ChainGap);
 
-    protected override void Awake() => instance = this;
+    protected override void InitInAwake()
+    {
+        base.InitInAwake();
+        layerCanMountBomb = TagAndLayer.GetC4CanSetLayers();
+    }
+
+    protected override void InitInStart()
+    {
+        base.InitInStart();
+        if (!BaseUI<UIMain>.HasLiveInstance) return;
+        var hud = BaseUI<UIMain>.instance!.Transform;
+        C4SkillButton = VoskFunction.FindFirstChildWithName(hud, "C4SkillButton")?.GameObject.GetComponent<RectTransform>();
+        TriggerC4Button = VoskFunction.FindFirstChildWithName(hud, "TriggerC4Button")?.GameObject.GetComponent<RectTransform>();
+        TriggerC4Button?.GameObject.GetComponent<Button>()?.OnClick.AddListener(OnTriggerPressed, GameObject);
+    }
+
+    private void OnTriggerPressed()
+    {
+        TriggerAll();
+        ShowTrigger(false);
+    }
 
     protected override void OnDisable()
     {
-        showTriggerButton?.Invoke(false);
+        base.OnDisable();
+        ShowTrigger(false);
         setFirstBomb = true;
+    }
+
+    protected override void ReleaseSkill()
+    {
+        // a tap during a chain is no use of the skill at all
+        if (inExplodeChain) return;
+        base.ReleaseSkill();
+        SetTimeBomb(MunitionsSpawn.ScreenToWorld(posClickUp));
     }
 
     /// <summary>A charge on what lies within 0.6 of pos; nothing when nothing does. Returns the charge.</summary>
     public TimeBomb? SetTimeBomb(Vector2 pos)
     {
         if (inExplodeChain || !PoolMgr.HasLiveInstance) return null;
-        Physics2D.OverlapCircleAll(pos, SetRadius, _found, TagAndLayer.GetC4CanSetLayers());
+        if (layerCanMountBomb == 0) layerCanMountBomb = TagAndLayer.GetC4CanSetLayers();
+        Physics2D.OverlapCircleAll(pos, SetRadius, _found, layerCanMountBomb);
         if (_found.Count == 0) return null;
         var pool = PoolMgr.instance!;
         var obj = PoolMgr.SpawnPool(pool.GetSkillPrefabs(PrefabsSkillName.TimeBomb));
@@ -73,15 +108,32 @@ public class C4Manager : Component
         {
             setFirstBomb = false;
             MunitionSounds.Play(MunitionSounds.TimeBomb);
-            showTriggerButton?.Invoke(true);
+            ShowTrigger(true);
         }
         return bomb;
     }
 
-    /// <summary>The trigger button's press.</summary>
+    // the trigger covers the skill's own button exactly while charges wait
+    private void ShowTrigger(bool show)
+    {
+        var trigger = TriggerC4Button;
+        if (trigger != null && EngineObject.Exists(trigger))
+        {
+            if (show && C4SkillButton != null && EngineObject.Exists(C4SkillButton))
+            {
+                trigger.SizeDelta = C4SkillButton.Size;
+                // centre on centre: the two buttons need not share a pivot
+                trigger.ScreenPosition += C4SkillButton.ScreenBounds.Center - trigger.ScreenBounds.Center;
+            }
+            trigger.GameObject.SetActive(show);
+        }
+        showTriggerButton?.Invoke(show);
+    }
+
+    /// <summary>Starts the chain; the trigger button's press, which hides the button whatever happens.</summary>
     public void TriggerAll()
     {
-        showTriggerButton?.Invoke(false);
+        ShowTrigger(false);
         if (inExplodeChain || bombActiving.Count == 0) return;
         setFirstBomb = true;
         MunitionSounds.Stop(MunitionSounds.TimeBomb);

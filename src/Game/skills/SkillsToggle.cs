@@ -69,6 +69,7 @@ public class SkillsToggle : Singleton<SkillsToggle>
         {
             case SkillID.AtomBomb: return Live(DropAtomBombManager.instance);
             case SkillID.GBU_57: return Live(GBU57Manager.instance);
+            case SkillID.C4: return Live(C4Manager.instance);
             case SkillID.ClusterBomb: return Live(DropClusterBombManager.instance);
             case SkillID.C130Hercules: return Live(C130HerculesManager.instance);
             case SkillID.RocketArtillery: return Live(RocketArtilleryManager.instance);
@@ -84,6 +85,7 @@ public class SkillsToggle : Singleton<SkillsToggle>
             case SkillID.Yo_Yo: return Live(DropYoYo.instance);
             case SkillID.GravityWeapon: return Live(GravityEffectManager.instance);
             case SkillID.Tank: return Live(TankManager.instance);
+            case SkillID.LaserSword: return Live(LaserSwordManager.instance);
             case SkillID.DroneBomb: return Live(DroneBombManager.instance);
             case SkillID.AH64Apache: return Live(AH64ApacheManager.instance);
             case SkillID.A10Warthog: return Live(A10WarthogManager.instance);
@@ -93,6 +95,8 @@ public class SkillsToggle : Singleton<SkillsToggle>
             case SkillID.Tornado: return Live(TornadoManager.instance);
             case SkillID.Fire: return Live(FireManager.instance);
             case SkillID.Quake: return Live(QuakeManager.instance);
+            case SkillID.ClockMan: return Live(Titans.ClockManDrop.instance);
+            case SkillID.TitanDrillMan: return Live(Titans.DrillManDrop.instance);
             default:
                 return UnavailableSkillManager.Serving(id);
         }

@@ -33,9 +33,10 @@ public static class HudTemplate
         var main = Stretched("mainUIInGame", root.Transform);
         BuildTopButtons(main.Transform);
         Placed("SettingButton", main.Transform, TopRight, new Vector2(10, 10), new Vector2(-10, -10));
+        BuildPicker(main.Transform);
+        // after the picker, so the trigger is drawn over the C4 skill button it covers
         var forSkills = Stretched("UIForSkills", main.Transform);
         BuildTriggerC4(forSkills.Transform);
-        BuildPicker(main.Transform);
         BuildCaption(main.Transform);
         BuildAimMarks(main.Transform);
 
@@ -270,6 +271,7 @@ public static class HudTemplate
         stick.Handle = handle.Rect();
         stick.Radius = 110;
         stick.UseMoveKeys = useKeys;
+        stick.UseAimKeys = !useKeys;
     }
 
     // ---------- warning popup ----------

@@ -55,6 +55,7 @@ internal sealed class RecordingShaker : ICameraShaker
     public void ShakeByGBU_57Bomb() => Rec(nameof(ShakeByGBU_57Bomb));
     public void ShakeByBombingC130() => Rec(nameof(ShakeByBombingC130));
     public void ShakeByTimeBomb() => Rec(nameof(ShakeByTimeBomb));
+    public void ShakeByMiniLoudSpeakerBomb() => Rec(nameof(ShakeByMiniLoudSpeakerBomb));
     public void ShakeByCruiseMissile() => Rec(nameof(ShakeByCruiseMissile));
     public void ShakeHard() => Rec(nameof(ShakeHard));
 }

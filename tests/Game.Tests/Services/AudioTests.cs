@@ -323,7 +323,7 @@ public class SoundTableTests
     {
         var store = new ResourceStore(new Log());
         SoundRecipes.RegisterAll(store);
-        Assert.Equal(72, SoundRecipes.Count);
+        Assert.Equal(73, SoundRecipes.Count);
         var fingerprints = new HashSet<double>();
         foreach (var path in AudioTable.Rows.Select(r => r.ClipPath).Distinct())
         {

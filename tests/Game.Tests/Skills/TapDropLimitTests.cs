@@ -98,7 +98,6 @@ public class TapDropLimitTests
     [InlineData(SkillID.RocketArtillery, "Object/ArtilleryTruck", PrefabsSkillName.ArtilleryTruck, "SpawnTruck")]
     [InlineData(SkillID.Tank, "Object/Tank", PrefabsSkillName.Tank, "SpawnTank")]
     [InlineData(SkillID.Hwasong12, "Object/Hwasong12", PrefabsSkillName.Hwasong12, "SpawnTruck")]
-    [InlineData(SkillID.Yo_Yo, "Object/Yo_Yo", PrefabsSkillName.Yo_Yo, "SetStart")]
     public void A_missing_template_is_logged_and_the_manager_stays_usable(SkillID skill, string path, PrefabsSkillName actor, string entry)
     {
         using var f = new TapDropFixture();

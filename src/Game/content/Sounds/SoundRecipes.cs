@@ -123,6 +123,13 @@ public static class SoundRecipes
             for (int i = 0; i < 4; i++) Add(s, Sweep(2000f - i * 150f, 900f, 0.7f, Waveform.Sine, new Envelope(0.05f, 0f, 1f, 0.1f), 0.35f), i * 0.09f);
             return s;
         }),
+        ("YoYo", r =>
+        {
+            // the spinning yo-yo: a whirring hum that swells with each turn, seamless when looped
+            var env = new Envelope(0.01f, 0f, 1f, 0.01f);
+            return Mix(Shaped(2f, t => 140f + 25f * MathF.Sin(t * MathF.PI * 4f), t => (0.6f + 0.4f * MathF.Sin(t * MathF.PI * 8f)) * env.At(t, 2f), Waveform.Triangle),
+                Noise(r, 2f, 900f, 900f, env, 0.15f, 300f));
+        }),
         ("FireworkFly", r => Mix(Sweep(700f, 2600f, 1.0f, Waveform.Sine, new Envelope(0.05f, 0f, 1f, 0.15f), 0.5f), Crackle(r, 1.0f, 20, 0.3f))),
         ("DroneBombFly", r => SoundKit.Engine(r, 1.2f, 190f, 31f, 0.2f)),
         // the kamikaze flyer's own loop: a wailing siren over a rushing wind

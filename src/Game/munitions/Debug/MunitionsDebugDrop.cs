@@ -29,7 +29,8 @@ public sealed class MunitionsDebugDrop : Component
     public static MunitionsDebugDrop Install()
     {
         var go = new GameObject("MunitionsDebugDrop");
-        go.AddComponent<C4Manager>();
+        // taps are this dropper's: its charge planter takes no input of its own
+        if (!C4Manager.HasLiveInstance) go.AddComponent(new C4Manager { skillType = SkillType.other });
         var drop = go.AddComponent<MunitionsDebugDrop>();
         drop.enabledDrop = true;
         return drop;
