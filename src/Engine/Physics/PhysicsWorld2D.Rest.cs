@@ -114,9 +114,10 @@ public sealed partial class PhysicsWorld2D
         return resting;
     }
 
-    private void Visit(Body other)
+    // a one-body joint (the target joint) has no other end
+    private void Visit(Body? other)
     {
-        if (other.BodyType == BodyType.Static || !other.Enabled || other.Tag is not Rigidbody2D orb || orb.IslandMark == _islandMark) return;
+        if (other == null || other.BodyType == BodyType.Static || !other.Enabled || other.Tag is not Rigidbody2D orb || orb.IslandMark == _islandMark) return;
         orb.IslandMark = _islandMark;
         _islandStack.Push(other);
     }

@@ -105,4 +105,19 @@ public class RestTests
         Assert.True(tower[0].IsAwake);
         Assert.True(tower[^1].IsAwake);
     }
+
+    [Fact]
+    public void AnIslandWithATargetJointRestsLikeAnyOther()
+    {
+        using var s = new PhysicsScene();
+        s.Ground();
+        Rest(s);
+        var tower = Tower(s, 24);
+        // a one-body joint: its joint edge has no other end
+        var hold = tower[^1].GameObject.AddComponent<TargetJoint2D>();
+        hold.Target = tower[^1].Position;
+        tower[0].AddForce(new Vector2(8, 0), ForceMode2D.Impulse);
+        Assert.True(s.Host.StepUntil(() => s.World.AwakeBodyCount == 0, 600));
+        Assert.Equal(0, s.Host.Log.ErrorCount);
+    }
 }
