@@ -61,6 +61,7 @@ public static partial class BricktownScene
         Explosion(store, PrefabsExplodeEffectName.LavaBlockEffect, () => BuildExplosion("LavaBlockEffect", 1.3f, 2));
         Explosion(store, PrefabsExplodeEffectName.IceSpark, BuildIceSpark);
         Explosion(store, PrefabsExplodeEffectName.remainLighting, () => BuildFlash("remainLighting", new Color(0.75f, 0.9f, 1f), new Color(0.3f, 0.55f, 1f), 0.8f, linger: true));
+        RegisterCreaturesContent(store);
     }
 
     private static Sprite? DisasterSprite(string name) => Resources.LoadSprite(DisastersSpritePath + name);
