@@ -10,7 +10,7 @@ using Bricktown.Game.UI;
 namespace Bricktown.Game.Disasters;
 
 /// <summary>
-/// What the meteor and its fragments share: a rock with a fire trail that flies with its collider off
+/// What the meteor, its fragments and the volcano's lava share: a rock with a fire trail that flies with its collider off
 /// for a moment, ends itself when its life runs out, and once hidden waits for its trail to die out
 /// before it goes back to the pool.
 /// </summary>
@@ -70,7 +70,8 @@ public abstract class BurningRock : BombBase
         trailHandle = StartSequence(WailForSmokeClear(fireTrail));
     }
 
-    private IEnumerator WailForSmokeClear(ParticleSystem trail)
+    /// <summary>Waits for the stopped trail to die out, then returns the rock to the pool.</summary>
+    protected virtual IEnumerator WailForSmokeClear(ParticleSystem trail)
     {
         while (trail.IsSystemAlive())
             for (int i = 0; i < TrailPollFrames; i++) yield return null;
