@@ -37,17 +37,23 @@ public static class MunitionKit
         if (pool != null) obj.Transform.SetParent(pool.skillObjHolder, true);
     }
 
-    /// <summary>Shows a pooled effect at a point: placed, turned, hung under the effect holder, activated.</summary>
+    /// <summary>Borrows a pooled template, places it at (at, 0) turned by the rotation, hangs it under the holder and activates it.</summary>
+    public static GameObject? Show(Prefab? template, Vector2 at, Transform? holder, float rotation = 0f)
+    {
+        var fx = PoolMgr.SpawnPool(template);
+        if (fx == null) return null;
+        fx.Transform.SetPositionAndRotation(new Vector3(at, 0f), rotation);
+        if (holder != null) fx.Transform.SetParent(holder, true);
+        fx.SetActive(true);
+        return fx;
+    }
+
+    /// <summary>Shows a pooled effect at a point under the effect holder; nothing without a pool or a template.</summary>
     public static GameObject? ShowEffect(Prefab? template, Vector2 at, float rotation = 0f)
     {
         var pool = Pool;
         if (pool == null || template == null) return null;
-        var fx = PoolMgr.SpawnPool(template);
-        if (fx == null) return null;
-        fx.Transform.SetPositionAndRotation(new Vector3(at, 0f), rotation);
-        fx.Transform.SetParent(pool.effectHolder, true);
-        fx.SetActive(true);
-        return fx;
+        return Show(template, at, pool.effectHolder, rotation);
     }
 
     public static GameObject? ShowEffect(PrefabsExplodeEffectName name, Vector2 at, float rotation = 0f) =>
