@@ -26,9 +26,28 @@ public static class MunitionKit
     {
         var obj = Lend(name);
         if (obj == null) return null;
+        ActivateOnSkills(obj);
+        return obj;
+    }
+
+    /// <summary>
+    /// Lends a skill actor, hangs it under the skill holder first and then activates it, for actors
+    /// whose activation must already see them under the holder.
+    /// </summary>
+    public static GameObject? LendHung(PrefabsSkillName name)
+    {
+        var obj = Lend(name);
+        if (obj == null) return null;
+        HangOnSkills(obj);
+        obj.SetActive(true);
+        return obj;
+    }
+
+    /// <summary>Activates a lent actor where it was placed, then hangs it under the skill holder.</summary>
+    public static void ActivateOnSkills(GameObject obj)
+    {
         obj.SetActive(true);
         HangOnSkills(obj);
-        return obj;
     }
 
     public static void HangOnSkills(GameObject obj)

@@ -144,12 +144,9 @@ public sealed class K300PBastionMissile : BombBase, ITruckMissile
 
     public void UnscrewTheLid()
     {
-        if (!PoolMgr.HasLiveInstance || lidPos == null) return;
-        var pool = PoolMgr.instance!;
-        var lid = PoolMgr.SpawnPool(pool.GetSkillPrefabs(PrefabsSkillName.K300PBastionLid));
+        if (lidPos == null) return;
+        var lid = MunitionKit.LendHung(PrefabsSkillName.K300PBastionLid);
         if (lid == null) return;
-        lid.Transform.SetParent(pool.skillObjHolder, true);
-        lid.SetActive(true);
         lid.Transform.SetPositionAndRotation(lidPos.Position with { Z = 0f }, lidPos.Rotation);
         var body = lid.GetComponent<Rigidbody2D>();
         if (body != null)

@@ -257,16 +257,7 @@ public sealed class Tank : GroundVehicle, ITankEntry
         shell?.GetComponent<BulletBase>()?.SetStart(pos, direction, 1f);
     }
 
-    private static GameObject? Lend(PrefabsSkillName name)
-    {
-        if (!PoolMgr.HasLiveInstance) return null;
-        var pool = PoolMgr.instance!;
-        var obj = PoolMgr.SpawnPool(pool.GetSkillPrefabs(name));
-        if (obj == null) return null;
-        obj.Transform.SetParent(pool.skillObjHolder, true);
-        obj.SetActive(true);
-        return obj;
-    }
+    private static GameObject? Lend(PrefabsSkillName name) => MunitionKit.LendHung(name);
 
     public IEnumerator FireMachineGunAuto(float duration)
     {
