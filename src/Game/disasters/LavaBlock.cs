@@ -31,12 +31,10 @@ public sealed class LavaBlock : BurningRock
     public float collisionAngle;
 
     private readonly List<Collider2D> _found = new();
-    private readonly WaitForSeconds _trailWait = new(0f);
 
     protected override float ColliderDelay => timeEnableColliderFromActive;
     protected override float LifeTime => lifeTime;
-    // not polled: the lava waits out the measured trail life instead
-    protected override int TrailPollFrames => 1;
+    protected override float? MeasuredTrailLife => MathF.Max(0f, fireTrailLifeTime);
 
     protected override void InitComponents()
     {
@@ -94,12 +92,5 @@ public sealed class LavaBlock : BurningRock
             rb.AngularVelocity = 0f;
         }
         base.disableThis();
-    }
-
-    protected override IEnumerator WailForSmokeClear(ParticleSystem trail)
-    {
-        _trailWait.Seconds = MathF.Max(0f, fireTrailLifeTime);
-        yield return _trailWait;
-        Despawn();
     }
 }
