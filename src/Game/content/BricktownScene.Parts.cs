@@ -11,14 +11,8 @@ namespace Bricktown.Game.Content;
 /// <summary>The node and sprite steps every template builder of the scene uses.</summary>
 public static partial class BricktownScene
 {
-    /// <summary>A child on its parent's layer, placed and turned in the parent's space.</summary>
-    private static Transform Node(Transform parent, string name, Vector2 at, float rotation = 0f)
-    {
-        var go = new GameObject(name, parent) { Layer = parent.GameObject.Layer };
-        go.Transform.LocalPosition = new Vector3(at, 0f);
-        go.Transform.LocalRotation = rotation;
-        return go.Transform;
-    }
+    private static Transform Node(Transform parent, string name, Vector2 at, float rotation = 0f) =>
+        TemplateNodes.Child(parent, name, at, rotation);
 
     private static GameObject Child(string name, GameObject parent, Vector2 at = default, float rotation = 0f) =>
         Node(parent.Transform, name, at, rotation).GameObject;
