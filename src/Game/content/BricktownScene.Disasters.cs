@@ -66,15 +66,8 @@ public static partial class BricktownScene
 
     private static Sprite? DisasterSprite(string name) => Resources.LoadSprite(DisastersSpritePath + name);
 
-    private static GameObject SpriteChild(Transform parent, string name, string sprite, int order, Vector2? at = null)
-    {
-        var go = new GameObject(name, parent) { Layer = parent.GameObject.Layer };
-        if (at is { } p) go.Transform.LocalPosition = new Vector3(p, 0f);
-        var sr = go.AddComponent<SpriteRenderer>();
-        sr.Sprite = DisasterSprite(sprite);
-        sr.SortingOrder = order;
-        return go;
-    }
+    private static GameObject SpriteChild(Transform parent, string name, string sprite, int order, Vector2? at = null) =>
+        SpriteNode(parent, name, DisastersSpritePath + sprite, at ?? Vector2.Zero, order).GameObject;
 
     private static Rigidbody2D Kinematic(GameObject go)
     {
