@@ -193,7 +193,8 @@ public static class DestructionBench
     {
         for (var t = rb.Transform; t != null; t = t.Parent)
         {
-            if (t.GameObject.GetComponent<HumanControl>() is { } h) return h.isDead ? "human (dead)" : h.totalFootCollision > 0 ? "human (on feet)" : "human (in air)";
+            if (t.GameObject.GetComponent<HumanControl>() is { } h) return h.isDead ? "human (dead)" : h.isLyingDown ? "human (lying down)"
+                : $"human ({(h.totalFootCollision > 0 ? "on feet" : "in air")}, {(h.IsUpright() ? "upright" : "fallen")}{(h.IsWalking ? ", walking" : "")})";
             if (t.GameObject.GetComponent<VehicleControl>() != null) return "vehicle";
             if (t.GameObject.GetComponent<BombBase>() != null) return "munition " + t.GameObject.Name;
         }
