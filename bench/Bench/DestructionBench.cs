@@ -144,9 +144,21 @@ public static class DestructionBench
         int gcDuring = GC.CollectionCount(0) - gcBefore;
 
         // 10 s after the last blast
-        for (int f = Frames; f < lastBlast + 600; f++) Step();
+        bool listAwake = Environment.GetEnvironmentVariable("BRICKTOWN_BENCH_AWAKE") != null;
+        Dictionary<HumanControl, float>? walkersAt = null;
+        for (int f = Frames; f < lastBlast + 600; f++)
+        {
+            // where the walkers were 5 s before the count: are they getting anywhere?
+            if (listAwake && f == lastBlast + 300) walkersAt = host.Runtime.FindObjectsOfType<HumanControl>().Where(h => h.IsWalking).ToDictionary(h => h, h => h.Transform.Position.X);
+            Step();
+        }
         int awakeAfter = physics.AwakeBodyCount;
-        if (Environment.GetEnvironmentVariable("BRICKTOWN_BENCH_AWAKE") != null) PrintAwake(host.Runtime);
+        if (listAwake)
+        {
+            PrintAwake(host.Runtime);
+            foreach (var (h, x) in walkersAt ?? new())
+                if (h.IsWalking) Console.Error.WriteLine($"  walker at {h.Transform.Position.X:0.0},{h.Transform.Position.Y:0.0} moved {h.Transform.Position.X - x:0.0} in 5 s");
+        }
         var rest = new double[RestFrames];
         long restBytes = GC.GetAllocatedBytesForCurrentThread();
         draw.Bytes = 0;
