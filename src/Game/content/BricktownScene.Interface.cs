@@ -82,6 +82,7 @@ public static partial class BricktownScene
         SkillHost(toggle, SkillID.ClockMan, new Titans.ClockManDrop());
         SkillHost(toggle, SkillID.TitanDrillMan, new Titans.DrillManDrop());
         SkillHost(toggle, SkillID.TitanSpeakerMan, new Titans.SpeakerManDrop());
+        SkillHost(toggle, SkillID.TitanTVMan, new Titans.TiviManDrop());
     }
 
     /// <summary>A hidden host under the switch for one manager, named after its type, taking its skill's kind of input.</summary>

@@ -106,3 +106,11 @@ public sealed class SpeakerManDrop : TitanDropper<SpeakerManDrop>
     protected override string TemplatePath => Path;
     protected override float StartHeight => 50f;
 }
+
+/// <summary>Drops the TV man from 20 above the view.</summary>
+public sealed class TiviManDrop : TitanDropper<TiviManDrop>
+{
+    public const string Path = "Object/TiviMan";
+    protected override string TemplatePath => Path;
+    protected override float StartHeight => 20f;
+}
