@@ -99,6 +99,7 @@ public class SkillsToggle : Singleton<SkillsToggle>
             case SkillID.TitanDrillMan: return Live(Titans.DrillManDrop.instance);
             case SkillID.TitanSpeakerMan: return Live(Titans.SpeakerManDrop.instance);
             case SkillID.TitanTVMan: return Live(Titans.TiviManDrop.instance);
+            case SkillID.TitanCameraMan: return Live(Titans.CameraManDrop.instance);
             default:
                 return UnavailableSkillManager.Serving(id);
         }

@@ -114,3 +114,11 @@ public sealed class TiviManDrop : TitanDropper<TiviManDrop>
     protected override string TemplatePath => Path;
     protected override float StartHeight => 20f;
 }
+
+/// <summary>Drops the camera man from 50 above the view.</summary>
+public sealed class CameraManDrop : TitanDropper<CameraManDrop>
+{
+    public const string Path = "Object/CameraMan";
+    protected override string TemplatePath => Path;
+    protected override float StartHeight => 50f;
+}

@@ -1,10 +1,8 @@
-using Bricktown.Engine.Content;
 using System.Numerics;
 using Bricktown.Engine.Physics;
 using Bricktown.Engine.Rendering;
 using Bricktown.Engine.Scenes;
 using Bricktown.Game.Core;
-using Bricktown.Game.World;
 using EngineTime = Bricktown.Engine.Timing.Time;
 
 namespace Bricktown.Game.Titans;
@@ -39,23 +37,11 @@ public class TiviManBlade : TitanPartBase
         DamagerInTarget(other);
     }
 
-    /// <summary>One cut: everything in a small circle but titan parts is hurt and, if it lives, thrown off the blade.</summary>
+    /// <summary>One cut: everything in a small circle but the titan-part family is hurt and thrown off the blade.</summary>
     public void DamagerInTarget(Collider2D other)
     {
         var centre = (applyForceToBuildingPos ?? Transform).Position2;
-        Physics2D.OverlapCircleAll(centre, CutRadius, contactCl2, damagerLayer);
-        for (int i = 0; i < contactCl2.Count; i++)
-        {
-            var go = contactCl2[i].GameObject;
-            if (go.GetComponent<TitanPartBase>() != null) continue;
-            var obj = go.GetComponent<ObjBase>();
-            if (obj == null) continue;
-            obj.Damage(Rng.Range(20f, 60f));
-            if (obj.IsDead()) continue;
-            var away = obj.Transform.Position2 - centre;
-            if (away.LengthSquared() > 1e-8f) away = Vector2.Normalize(away);
-            obj.ISetVelocity(away * Rng.Range(50, 150));
-        }
+        TitanStrike.HitAround(centre, CutRadius, damagerLayer, contactCl2, spareTitanParts: true);
         if (slideEffect != null)
         {
             slideEffect.Transform.Position = new Vector3(other.Transform.Position2, 0f);
