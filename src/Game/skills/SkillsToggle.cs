@@ -100,6 +100,7 @@ public class SkillsToggle : Singleton<SkillsToggle>
             case SkillID.TitanSpeakerMan: return Live(Titans.SpeakerManDrop.instance);
             case SkillID.TitanTVMan: return Live(Titans.TiviManDrop.instance);
             case SkillID.TitanCameraMan: return Live(Titans.CameraManDrop.instance);
+            case SkillID.TVWomen: return Live(Titans.TiviWomenDrop.instance);
             default:
                 return UnavailableSkillManager.Serving(id);
         }

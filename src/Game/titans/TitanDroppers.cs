@@ -122,3 +122,11 @@ public sealed class CameraManDrop : TitanDropper<CameraManDrop>
     protected override string TemplatePath => Path;
     protected override float StartHeight => 50f;
 }
+
+/// <summary>Drops the TV woman from 20 above the view.</summary>
+public sealed class TiviWomenDrop : TitanDropper<TiviWomenDrop>
+{
+    public const string Path = "Object/TiviWomen";
+    protected override string TemplatePath => Path;
+    protected override float StartHeight => 20f;
+}
