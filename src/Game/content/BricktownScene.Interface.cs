@@ -85,6 +85,7 @@ public static partial class BricktownScene
         SkillHost(toggle, SkillID.TitanTVMan, new Titans.TiviManDrop());
         SkillHost(toggle, SkillID.TitanCameraMan, new Titans.CameraManDrop());
         SkillHost(toggle, SkillID.TVWomen, new Titans.TiviWomenDrop());
+        SkillHost(toggle, SkillID.TitanAlien, new Titans.TitanAlienDrop());
     }
 
     /// <summary>A hidden host under the switch for one manager, named after its type, taking its skill's kind of input.</summary>

@@ -101,6 +101,7 @@ public class SkillsToggle : Singleton<SkillsToggle>
             case SkillID.TitanTVMan: return Live(Titans.TiviManDrop.instance);
             case SkillID.TitanCameraMan: return Live(Titans.CameraManDrop.instance);
             case SkillID.TVWomen: return Live(Titans.TiviWomenDrop.instance);
+            case SkillID.TitanAlien: return Live(Titans.TitanAlienDrop.instance);
             default:
                 return UnavailableSkillManager.Serving(id);
         }

@@ -130,3 +130,11 @@ public sealed class TiviWomenDrop : TitanDropper<TiviWomenDrop>
     protected override string TemplatePath => Path;
     protected override float StartHeight => 20f;
 }
+
+/// <summary>Drops the alien titan from 20 above the view.</summary>
+public sealed class TitanAlienDrop : TitanDropper<TitanAlienDrop>
+{
+    public const string Path = "Object/TitanAlien";
+    protected override string TemplatePath => Path;
+    protected override float StartHeight => 20f;
+}

@@ -120,16 +120,8 @@ public class TiviWomen : TitanBase
         if (screenAxis.Length == 0) return;
         float target = ScreenAngle(d, Transform.LocalScale.X > 0f);
         var first = screenAxis[0];
-        first.Rotation = Blend(first.Rotation, target, Math.Clamp(EngineTime.DeltaTime * headMoveSpeed, 0f, 1f));
+        first.Rotation = BlendAngle(first.Rotation, target, Math.Clamp(EngineTime.DeltaTime * headMoveSpeed, 0f, 1f));
         for (int i = 1; i < screenAxis.Length; i++) screenAxis[i].Rotation = first.Rotation;
-    }
-
-    /// <summary>The normalised linear blend of two turns about z, the short way round, as an angle.</summary>
-    public static float Blend(float from, float to, float t)
-    {
-        float half = Mathf.DeltaAngle(from, to) * (MathF.PI / 360f);
-        float step = 2f * MathF.Atan2(t * MathF.Sin(half), (1f - t) + t * MathF.Cos(half));
-        return from + step * (180f / MathF.PI);
     }
 
     protected override void OnDisable() => _colour.Stop();

@@ -36,7 +36,7 @@ public class TiviWomenTests
     [InlineData(0f, 90f, 1f, 90f)]
     public void The_screen_blend_turns_the_short_way(float from, float to, float t, float expected)
     {
-        Assert.Equal(expected, TiviWomen.Blend(from, to, t), 2);
+        Assert.Equal(expected, TitanBase.BlendAngle(from, to, t), 2);
     }
 
     [Fact]
