@@ -86,6 +86,7 @@ public static partial class BricktownScene
         SkillHost(toggle, SkillID.TitanCameraMan, new Titans.CameraManDrop());
         SkillHost(toggle, SkillID.TVWomen, new Titans.TiviWomenDrop());
         SkillHost(toggle, SkillID.TitanAlien, new Titans.TitanAlienDrop());
+        SkillHost(toggle, SkillID.ToiletEmperor, new Titans.ToiletEmperorDrop());
     }
 
     /// <summary>A hidden host under the switch for one manager, named after its type, taking its skill's kind of input.</summary>

@@ -102,6 +102,7 @@ public class SkillsToggle : Singleton<SkillsToggle>
             case SkillID.TitanCameraMan: return Live(Titans.CameraManDrop.instance);
             case SkillID.TVWomen: return Live(Titans.TiviWomenDrop.instance);
             case SkillID.TitanAlien: return Live(Titans.TitanAlienDrop.instance);
+            case SkillID.ToiletEmperor: return Live(Titans.ToiletEmperorDrop.instance);
             default:
                 return UnavailableSkillManager.Serving(id);
         }

@@ -138,3 +138,11 @@ public sealed class TitanAlienDrop : TitanDropper<TitanAlienDrop>
     protected override string TemplatePath => Path;
     protected override float StartHeight => 20f;
 }
+
+/// <summary>Drops the toilet emperor from 20 above the view.</summary>
+public sealed class ToiletEmperorDrop : TitanDropper<ToiletEmperorDrop>
+{
+    public const string Path = "Object/ToiletEmperor";
+    protected override string TemplatePath => Path;
+    protected override float StartHeight => 20f;
+}
