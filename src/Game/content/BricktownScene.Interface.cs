@@ -87,6 +87,7 @@ public static partial class BricktownScene
         SkillHost(toggle, SkillID.TVWomen, new Titans.TiviWomenDrop());
         SkillHost(toggle, SkillID.TitanAlien, new Titans.TitanAlienDrop());
         SkillHost(toggle, SkillID.ToiletEmperor, new Titans.ToiletEmperorDrop());
+        SkillHost(toggle, SkillID.AstroToilet, new Titans.AstroToiletDrop());
     }
 
     /// <summary>A hidden host under the switch for one manager, named after its type, taking its skill's kind of input.</summary>

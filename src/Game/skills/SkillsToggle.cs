@@ -103,6 +103,7 @@ public class SkillsToggle : Singleton<SkillsToggle>
             case SkillID.TVWomen: return Live(Titans.TiviWomenDrop.instance);
             case SkillID.TitanAlien: return Live(Titans.TitanAlienDrop.instance);
             case SkillID.ToiletEmperor: return Live(Titans.ToiletEmperorDrop.instance);
+            case SkillID.AstroToilet: return Live(Titans.AstroToiletDrop.instance);
             default:
                 return UnavailableSkillManager.Serving(id);
         }

@@ -146,3 +146,53 @@ public sealed class ToiletEmperorDrop : TitanDropper<ToiletEmperorDrop>
     protected override string TemplatePath => Path;
     protected override float StartHeight => 20f;
 }
+
+/// <summary>
+/// Puts the astro toilet at the tapped point itself and hands it the panel: no fall, no landing wait,
+/// no sound; it flies from where it is put.
+/// </summary>
+public sealed class AstroToiletDrop : SkillManagerBase<AstroToiletDrop>
+{
+    public const string Path = "Object/AstroToilet";
+
+    public Prefab? titanPrefab;
+
+    /// <summary>The astro toilet placed last, while it exists.</summary>
+    public AstroToilet? LastTitan { get; private set; }
+
+    protected override void InitInAwake()
+    {
+        base.InitInAwake();
+        titanPrefab = Resources.LoadTemplate(Path);
+        if (titanPrefab == null) GameObject.Runtime.Log.Error("titan template missing: " + Path);
+    }
+
+    protected override void ReleaseSkill()
+    {
+        base.ReleaseSkill();
+        PlaceAt(MunitionsSpawn.ScreenToWorld(posClickUp));
+    }
+
+    public AstroToilet? PlaceAt(Vector2 at)
+    {
+        if (titanPrefab == null) return null;
+        var obj = GameObject.Instantiate(titanPrefab, new Vector3(at, 0f), 0f);
+        var titan = obj.GetComponent<AstroToilet>();
+        if (titan == null)
+        {
+            GameObject.Runtime.Log.Error("titan template has no titan: " + Path);
+            Destroy(obj);
+            return null;
+        }
+        LastTitan = titan;
+        if (BaseUI<UIMain>.HasLiveInstance)
+        {
+            var hud = UIMain.instance!;
+            titan.SetUI(hud.GetAttackJoystickUIControlTitan(), hud.GetMoveJoystickUIControlTitan(),
+                hud.GetButtonCloseTitanControlUI(), hud.GetFlyButtonTitanControl());
+            hud.HideMainUIInGame();
+        }
+        if (SkillsToggle.HasLiveInstance) SkillsToggle.instance!.GameObject.SetActive(false);
+        return titan;
+    }
+}
