@@ -21,7 +21,7 @@ public static class AstroToiletTemplate
 
     public static void Register(ResourceStore store)
     {
-        void S(string name, float w, float h, Action<Content.Art.Painter> paint) => store.RegisterSprite(SpritePath + name, () => TitanArt.Paint(name, w, h, paint, name.Length));
+        void S(string name, float w, float h, Action<Content.Art.Painter> paint) => PaintedSprite(store, name, w, h, paint);
         S("AstroBody", 6f, 10f, TitanArt.AstroBody);
         S("AstroGun", 1.3f, GunLength + 0.5f, TitanArt.AstroGun);
         S("AstroShell", 0.9f, 1.2f, TitanArt.SpeakerShell);

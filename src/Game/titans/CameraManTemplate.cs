@@ -16,7 +16,7 @@ public static class CameraManTemplate
 
     public static void Register(ResourceStore store)
     {
-        void S(string name, float w, float h, Action<Content.Art.Painter> paint) => store.RegisterSprite(SpritePath + name, () => TitanArt.Paint(name, w, h, paint, name.Length));
+        void S(string name, float w, float h, Action<Content.Art.Painter> paint) => PaintedSprite(store, name, w, h, paint);
         S("CameraTorso", 5f, 6.8f, TitanArt.CameraTorso);
         S("CameraHead", 6f, 4.4f, TitanArt.CameraHead);
         S("NavyThigh", 1.8f, ThighLength + 0.4f, p => TitanArt.Thigh(p, TitanArt.NavyColor));

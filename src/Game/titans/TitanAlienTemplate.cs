@@ -13,7 +13,7 @@ public static class TitanAlienTemplate
 {
     public static void Register(ResourceStore store)
     {
-        void S(string name, float w, float h, Action<Content.Art.Painter> paint) => store.RegisterSprite(SpritePath + name, () => TitanArt.Paint(name, w, h, paint, name.Length));
+        void S(string name, float w, float h, Action<Content.Art.Painter> paint) => PaintedSprite(store, name, w, h, paint);
         S("AlienTorso", 5f, 6.8f, TitanArt.AlienTorso);
         S("AlienHead", 5.4f, 6f, TitanArt.AlienHead);
         S("SilverThigh", 1.8f, ThighLength + 0.4f, p => TitanArt.Thigh(p, TitanArt.SilverColor));

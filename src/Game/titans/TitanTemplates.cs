@@ -181,9 +181,13 @@ public static class TitanTemplates
 
     internal static Sprite Art(string name) => Resources.LoadSprite(SpritePath + name) ?? throw new InvalidOperationException("no titan sprite " + name);
 
+    /// <summary>Registers a painted titan picture of w × h world units under its name.</summary>
+    internal static void PaintedSprite(ResourceStore store, string name, float w, float h, Action<Painter> paint) =>
+        store.RegisterSprite(SpritePath + name, () => TitanArt.Paint(name, w, h, paint, name.Length));
+
     public static void RegisterArt(ResourceStore store)
     {
-        void S(string name, float w, float h, Action<Painter> paint) => store.RegisterSprite(SpritePath + name, () => TitanArt.Paint(name, w, h, paint, name.Length));
+        void S(string name, float w, float h, Action<Painter> paint) => PaintedSprite(store, name, w, h, paint);
         S("ClockTorso", 5f, 6.8f, TitanArt.ClockTorso);
         S("ClockHead", 5.2f, 5.8f, TitanArt.ClockHead);
         S("SuitThigh", 1.8f, ThighLength + 0.4f, p => TitanArt.Thigh(p, TitanArt.SuitColor));

@@ -22,7 +22,7 @@ public static class TiviManTemplate
 
     public static void Register(ResourceStore store)
     {
-        void S(string name, float w, float h, Action<Content.Art.Painter> paint) => store.RegisterSprite(SpritePath + name, () => TitanArt.Paint(name, w, h, paint, name.Length));
+        void S(string name, float w, float h, Action<Content.Art.Painter> paint) => PaintedSprite(store, name, w, h, paint);
         S("TiviTorso", 5f, 6.8f, TitanArt.TiviTorso);
         S("TiviHead", 6.4f, 5f, TitanArt.TiviHead);
         S("GraphiteThigh", 1.8f, ThighLength + 0.4f, p => TitanArt.Thigh(p, TitanArt.GraphiteColor));

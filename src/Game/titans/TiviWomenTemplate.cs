@@ -15,7 +15,7 @@ public static class TiviWomenTemplate
 
     public static void Register(ResourceStore store)
     {
-        void S(string name, float w, float h, Action<Content.Art.Painter> paint) => store.RegisterSprite(SpritePath + name, () => TitanArt.Paint(name, w, h, paint, name.Length));
+        void S(string name, float w, float h, Action<Content.Art.Painter> paint) => PaintedSprite(store, name, w, h, paint);
         S("TiviWomenTorso", 5f, 6.8f, TitanArt.TiviWomenTorso);
         S("TiviWomenHead", 5.6f, 5.4f, TitanArt.TiviWomenHead);
         S("TightsThigh", 1.7f, ThighLength + 0.4f, p => TitanArt.Thigh(p, TitanArt.TightsColor));

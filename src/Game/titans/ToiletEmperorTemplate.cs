@@ -17,7 +17,7 @@ public static class ToiletEmperorTemplate
 
     public static void Register(ResourceStore store)
     {
-        void S(string name, float w, float h, Action<Content.Art.Painter> paint) => store.RegisterSprite(SpritePath + name, () => TitanArt.Paint(name, w, h, paint, name.Length));
+        void S(string name, float w, float h, Action<Content.Art.Painter> paint) => PaintedSprite(store, name, w, h, paint);
         S("EmperorTorso", 5f, 6.8f, TitanArt.EmperorTorso);
         S("EmperorHead", 5.6f, 5.6f, TitanArt.EmperorHead);
         S("RoyalThigh", 1.8f, ThighLength + 0.4f, p => TitanArt.Thigh(p, TitanArt.RoyalColor));
