@@ -103,6 +103,13 @@ public static partial class BricktownScene
         SkillHost(toggle, SkillID.NutOfVines, new NutOfVinesManager());
         SkillHost(toggle, SkillID.CruiseMissile, new CruiseMissileManager());
         SkillHost(toggle, SkillID.DragonDance, new DragonDanceManager());
+        SkillHost(toggle, SkillID.TitanSpeakerMan, new Titans.SpeakerManDrop());
+        SkillHost(toggle, SkillID.TitanTVMan, new Titans.TiviManDrop());
+        SkillHost(toggle, SkillID.TitanCameraMan, new Titans.CameraManDrop());
+        SkillHost(toggle, SkillID.TVWomen, new Titans.TiviWomenDrop());
+        SkillHost(toggle, SkillID.TitanAlien, new Titans.TitanAlienDrop());
+        SkillHost(toggle, SkillID.ToiletEmperor, new Titans.ToiletEmperorDrop());
+        SkillHost(toggle, SkillID.AstroToilet, new Titans.AstroToiletDrop());
     }
 
     /// <summary>A hidden host under the switch for one manager, named after its type, taking its skill's kind of input.</summary>

@@ -113,6 +113,13 @@ public class SkillsToggle : Singleton<SkillsToggle>
             case SkillID.NutOfVines: return Live(NutOfVinesManager.instance);
             case SkillID.CruiseMissile: return Live(CruiseMissileManager.instance);
             case SkillID.DragonDance: return Live(DragonDanceManager.instance);
+            case SkillID.TitanSpeakerMan: return Live(Titans.SpeakerManDrop.instance);
+            case SkillID.TitanTVMan: return Live(Titans.TiviManDrop.instance);
+            case SkillID.TitanCameraMan: return Live(Titans.CameraManDrop.instance);
+            case SkillID.TVWomen: return Live(Titans.TiviWomenDrop.instance);
+            case SkillID.TitanAlien: return Live(Titans.TitanAlienDrop.instance);
+            case SkillID.ToiletEmperor: return Live(Titans.ToiletEmperorDrop.instance);
+            case SkillID.AstroToilet: return Live(Titans.AstroToiletDrop.instance);
             default:
                 return UnavailableSkillManager.Serving(id);
         }

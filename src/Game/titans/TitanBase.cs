@@ -346,6 +346,14 @@ public class TitanBase : Component
         if (CameraMove.HasLiveInstance) CameraMove.instance!.ChangerToCameraDrag();
     }
 
+    /// <summary>The normalised linear blend of two turns about z, the short way round, as an angle.</summary>
+    public static float BlendAngle(float from, float to, float t)
+    {
+        float half = Mathf.DeltaAngle(from, to) * (MathF.PI / 360f);
+        float step = 2f * MathF.Atan2(t * MathF.Sin(half), (1f - t) + t * MathF.Cos(half));
+        return from + step * (180f / MathF.PI);
+    }
+
     // ---------- the hand target ----------
 
     /// <summary>Moves a hand target a step towards the shoulder plus the stick times the reach (x and y, z 0).</summary>
