@@ -211,15 +211,31 @@ public sealed class AppSession : IDisposable
     public void Dispose()
     {
         try { if (!_app.HasExited) { _app.Kill(true); _app.WaitForExit(5000); } } catch (InvalidOperationException) { }
-        try { if (!_xvfb.HasExited) { _xvfb.Kill(); _xvfb.WaitForExit(5000); } } catch (InvalidOperationException) { }
+        try { StopXvfb(_xvfb); } catch (InvalidOperationException) { }
         _app.Dispose();
         _xvfb.Dispose();
     }
 
+    // Process.Kill is SIGKILL, after which the server leaves its lock and socket behind and the number
+    // stays taken for every later session; asked to end, it removes both.
+    private static void StopXvfb(Process xvfb)
+    {
+        if (xvfb.HasExited) return;
+        if (kill(xvfb.Id, SigTerm) == 0 && xvfb.WaitForExit(5000)) return;
+        xvfb.Kill();
+        xvfb.WaitForExit(5000);
+    }
+
+    private const int SigTerm = 15;
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)] private static extern int kill(int pid, int sig);
+
+    /// <summary>A display number no session ever takes, for a test that needs one nobody answers on.</summary>
+    public const int UnusedDisplay = 377;
+
     private static int FreeDisplay(int from)
     {
         for (int n = from; n < 400; n++)
-            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return n;
+            if (n != UnusedDisplay && !File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return n;
         throw new InvalidOperationException("no free X display number");
     }
 
@@ -244,7 +260,7 @@ public sealed class AppSession : IDisposable
             SpinUntil(() => xvfb.HasExited || File.Exists(socket), 10_000);
             // still running a moment later: the number is ours
             if (!xvfb.HasExited && File.Exists(socket) && !xvfb.WaitForExit(300)) return (xvfb, $":{n}");
-            if (!xvfb.HasExited) xvfb.Kill();
+            StopXvfb(xvfb);
             xvfb.Dispose();
             from = n + 1;
         }
