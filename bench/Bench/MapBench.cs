@@ -34,6 +34,7 @@ public static class MapBench
             menu.Step(300);
             table.Add("menu", ("rest ms/frame", sw.Elapsed.TotalMilliseconds / 300), ("rest bytes/frame", (GC.GetAllocatedBytesForCurrentThread() - before) / 300.0));
         }
+        int largest = 0, mostBlocks = -1;
         for (int map = 0; map < 8; map++)
         {
             using var host = new HeadlessHost();
@@ -56,12 +57,20 @@ public static class MapBench
             var start = blocks.Select(b => b.Transform.Position2).ToArray();
             var joints = blocks.Select(b => b.GetComponent<FixedJoint2D>()).ToArray();
             host.StepSeconds(2f);
-            sw.Restart();
             const int frames = 300;
+            var frameMs = new double[frames];
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-            host.Step(frames);
-            double restBytes = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / (double)frames;
+            sw.Restart();
+            for (int f = 0; f < frames; f++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                host.Step();
+                frameMs[f] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            }
             double restMs = sw.Elapsed.TotalMilliseconds / frames;
+            double restBytes = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / (double)frames;
+            Array.Sort(frameMs);
+            double restP99 = frameMs[(int)(frames * 0.99) - 1];
             int awakeRest = host.Runtime.Physics.AwakeBodyCount;
 
             // wake everything: the welds now carry the city's weight for real
@@ -83,10 +92,50 @@ public static class MapBench
             float maxMove = 0;
             for (int i = 0; i < blocks.Count; i++) maxMove = MathF.Max(maxMove, (blocks[i].Transform.Position2 - start[i]).Length());
             int awake = host.Runtime.Physics.AwakeBodyCount;
-            table.Add($"map {map + 1}", ("blocks", blocks.Count), ("load ms", loadMs), ("rest ms/frame", restMs), ("rest bytes/frame", restBytes), ("awake at rest", awakeRest),
+            if (blocks.Count > mostBlocks) { mostBlocks = blocks.Count; largest = map; }
+            table.Add($"map {map + 1}", ("blocks", blocks.Count), ("load ms", loadMs), ("rest ms/frame", restMs), ("rest p99 ms", restP99), ("rest bytes/frame", restBytes), ("awake at rest", awakeRest),
                 ("woken: broken", broken), ("woken: max move", maxMove), ("woken: awake after 8 s", awake), ("worst load/limit", worstRatio), ("worst weld", worst));
         }
         // the cities with their people resting and walking, and a GBU-57 among them
         PeopleBench.Run(table);
+        TitanRow(table, largest, fire: false);
+        TitanRow(table, largest, fire: true);
+    }
+
+    /// <summary>The clock man dropped at the largest city's left end, walking into it, with or without firing all the way.</summary>
+    private static void TitanRow(BenchTable table, int map, bool fire)
+    {
+        using var host = new HeadlessHost();
+        BricktownScene.Register(host.Runtime);
+        host.LoadScene(BricktownScene.Name);
+        EnsureCamera();
+        host.Step();
+        MainGame.instance!.LoadMap(map);
+        host.StepSeconds(2f);
+        var ui = Game.UI.UIMenu.instance;
+        if (ui != null) ui.GameObject.SetActive(false);
+        var drop = Game.Titans.ClockManDrop.instance!;
+        var titan = drop.DropAt(Engine.Rendering.Camera.Main!.Transform.Position.X)!;
+        host.StepUntil(() => titan.HasLanded, 600);
+        float x0 = titan.Transform.Position.X;
+        // walk right and aim up-right: the gait, the arm and the pairs of shells all run
+        if (fire) host.Script.HoldKeys(Engine.Input.Key.D, Engine.Input.Key.L, Engine.Input.Key.I);
+        else host.Script.HoldKeys(Engine.Input.Key.D);
+        const int warm = 240, frames = 600;
+        host.Script.Stick(System.Numerics.Vector2.Zero, warm + frames);
+        host.Step(warm);
+        var ms = new double[frames];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var sw = new Stopwatch();
+        for (int i = 0; i < frames; i++)
+        {
+            sw.Restart();
+            host.Step();
+            ms[i] = sw.Elapsed.TotalMilliseconds;
+        }
+        double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        Array.Sort(ms);
+        table.Add($"titan walking{(fire ? " and firing" : "")}, map {map + 1}", ("frames", frames), ("p50 ms", ms[frames / 2]), ("p99 ms", ms[(int)(frames * 0.99)]),
+            ("bytes/frame", bytes), ("walked", titan.Transform.Position.X - x0), ("awake bodies", host.Runtime.Physics.AwakeBodyCount));
     }
 }

@@ -6,8 +6,8 @@ namespace Bricktown.E2E;
 /// <summary>
 /// The built app in its own virtual screen: started with "--control" so the test can ask for screenshots
 /// over standard input; its log (standard error) is collected line by line. Each session starts from a
-/// fresh profile; unless asked otherwise the player has already answered the consent form, so that it
-/// does not stand in the way of what a test plays.
+/// fresh profile; unless asked otherwise the player has already answered the consent form and had every
+/// first-use lesson, so that neither stands in the way of what a test plays.
 /// </summary>
 public sealed class AppSession : IDisposable
 {
@@ -28,19 +28,27 @@ public sealed class AppSession : IDisposable
     /// <summary>The preference key of the consent answer (1: agreed).</summary>
     public const string ConsentAnswerKey = "consent_answer";
 
-    public AppSession(string name, params string[] extraArgs) : this(name, consentAnswered: true, extraArgs) { }
+    /// <summary>The preference keys of the lessons: how many were given, and the first one's mark.</summary>
+    public const string LessonsGivenKey = "tutorialComplete", FirstLessonKey = "GBU57Tutorial";
 
-    public AppSession(string name, bool consentAnswered, params string[] extraArgs)
+    public AppSession(string name, params string[] extraArgs) : this(name, consentAnswered: true, lessonsGiven: true, extraArgs) { }
+
+    public AppSession(string name, bool consentAnswered, params string[] extraArgs) : this(name, consentAnswered, lessonsGiven: true, extraArgs) { }
+
+    public AppSession(string name, bool consentAnswered, bool lessonsGiven, params string[] extraArgs)
     {
         OutputDir = Path.Combine(AppContext.BaseDirectory, "e2e-out", name);
         Directory.CreateDirectory(OutputDir);
         foreach (var dir in new[] { "config", "data" })
             if (Directory.Exists(Path.Combine(OutputDir, dir))) Directory.Delete(Path.Combine(OutputDir, dir), recursive: true);
-        if (consentAnswered)
+        var ints = new List<string>();
+        if (consentAnswered) ints.Add($"\"{ConsentAnswerKey}\": 1");
+        if (lessonsGiven) ints.AddRange(new[] { $"\"{LessonsGivenKey}\": 6", $"\"{FirstLessonKey}\": 1" });
+        if (ints.Count > 0)
         {
             var prefs = Path.Combine(OutputDir, "config", "bricktown", "preferences.json");
             Directory.CreateDirectory(Path.GetDirectoryName(prefs)!);
-            File.WriteAllText(prefs, $"{{\"version\": 1, \"ints\": {{\"{ConsentAnswerKey}\": 1}}, \"floats\": {{}}}}");
+            File.WriteAllText(prefs, $"{{\"version\": 1, \"ints\": {{{string.Join(", ", ints)}}}, \"floats\": {{}}}}");
         }
         (_xvfb, _display) = StartXvfb();
 
@@ -120,6 +128,24 @@ public sealed class AppSession : IDisposable
         Run("xdotool", "click 1");
     }
 
+    /// <summary>Presses at one point, moves to another in a few steps with the button held, and keeps it held there.</summary>
+    public void PressAndMove(int x0, int y0, int x1, int y1, int steps = 5)
+    {
+        MoveTo(x0, y0);
+        Run("xdotool", "mousedown 1");
+        for (int i = 1; i <= steps; i++)
+        {
+            Thread.Sleep(50);
+            MoveTo(x0 + (x1 - x0) * i / steps, y0 + (y1 - y0) * i / steps);
+        }
+    }
+
+    public void Release()
+    {
+        Thread.Sleep(80);
+        Run("xdotool", "mouseup 1");
+    }
+
     private void MoveTo(int x, int y)
     {
         var id = Run("xdotool", "search --sync --name Bricktown").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
@@ -185,6 +211,16 @@ public sealed class AppSession : IDisposable
         Run("xdotool", $"click --repeat {Math.Abs(notches)} --delay 60 {(notches > 0 ? 4 : 5)}");
     }
 
+    /// <summary>Holds a key (an xdotool key name such as "d") for a while, with the window focused.</summary>
+    public void HoldKey(string key, int ms)
+    {
+        var id = Run("xdotool", "search --sync --name Bricktown").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Run("xdotool", $"windowfocus --sync {id}");
+        Run("xdotool", $"keydown {key}");
+        Thread.Sleep(ms);
+        Run("xdotool", $"keyup {key}");
+    }
+
     /// <summary>Asks the app to quit and returns its exit code.</summary>
     public int Quit(int timeoutMs = 20_000)
     {
@@ -211,32 +247,35 @@ public sealed class AppSession : IDisposable
     public void Dispose()
     {
         try { if (!_app.HasExited) { _app.Kill(true); _app.WaitForExit(5000); } } catch (InvalidOperationException) { }
-        try { StopXvfb(_xvfb); } catch (InvalidOperationException) { }
+        // asked to end, the virtual screen removes its lock file; killed outright it leaves it behind
+        try
+        {
+            if (!_xvfb.HasExited)
+            {
+                Run("kill", $"-TERM {_xvfb.Id}");
+                if (!_xvfb.WaitForExit(3000)) { _xvfb.Kill(); _xvfb.WaitForExit(5000); }
+            }
+        }
+        catch (InvalidOperationException) { }
         _app.Dispose();
         _xvfb.Dispose();
     }
 
-    // Process.Kill is SIGKILL, after which the server leaves its lock and socket behind and the number
-    // stays taken for every later session; asked to end, it removes both.
-    private static void StopXvfb(Process xvfb)
-    {
-        if (xvfb.HasExited) return;
-        if (kill(xvfb.Id, SigTerm) == 0 && xvfb.WaitForExit(5000)) return;
-        xvfb.Kill();
-        xvfb.WaitForExit(5000);
-    }
-
-    private const int SigTerm = 15;
-    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)] private static extern int kill(int pid, int sig);
-
-    /// <summary>A display number no session ever takes, for a test that needs one nobody answers on.</summary>
-    public const int UnusedDisplay = 377;
-
     private static int FreeDisplay(int from)
     {
-        for (int n = from; n < 400; n++)
-            if (n != UnusedDisplay && !File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return n;
+        for (int n = from; n < 4000; n++)
+            if (!Taken(n)) return n;
         throw new InvalidOperationException("no free X display number");
+    }
+
+    // A lock whose server is gone does not hold its number: a new server clears it and the socket.
+    private static bool Taken(int n)
+    {
+        var lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}");
+        try { return !int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Directory.Exists($"/proc/{pid}"); }
+        catch (IOException) { return true; }
+        catch (UnauthorizedAccessException) { return true; }
     }
 
     /// <summary>
@@ -260,7 +299,7 @@ public sealed class AppSession : IDisposable
             SpinUntil(() => xvfb.HasExited || File.Exists(socket), 10_000);
             // still running a moment later: the number is ours
             if (!xvfb.HasExited && File.Exists(socket) && !xvfb.WaitForExit(300)) return (xvfb, $":{n}");
-            StopXvfb(xvfb);
+            if (!xvfb.HasExited) xvfb.Kill();
             xvfb.Dispose();
             from = n + 1;
         }

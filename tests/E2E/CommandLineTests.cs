@@ -47,7 +47,7 @@ public class CommandLineTests
 
     [Theory]
     [InlineData("")]          // not set
-    [InlineData(":377")]      // set, but no server listens there (AppSession.UnusedDisplay)
+    [InlineData(":377")]      // set, but no server listens there
     public void Without_a_display_that_answers_the_app_says_so_and_exits_non_zero(string display)
     {
         var (code, _, stderr) = RunApp(new Dictionary<string, string> { ["DISPLAY"] = display });

@@ -113,6 +113,16 @@ public sealed class InputState : IRuntimeModule
     public Vector2 MoveAxis { get; private set; }
     public bool FlyHeld => GetKey(FlyKey);
 
+    /// <summary>The desktop second stick: I, J, K and L, so the right hand can aim while the left walks; length at most 1.</summary>
+    public Vector2 AimAxis
+    {
+        get
+        {
+            var v = new Vector2(KeyAxis(Key.J, Key.J, Key.L, Key.L), KeyAxis(Key.K, Key.K, Key.I, Key.I));
+            return v.LengthSquared() > 1f ? Vector2.Normalize(v) : v;
+        }
+    }
+
     private float KeyAxis(Key neg1, Key neg2, Key pos1, Key pos2) =>
         (GetKey(pos1) || GetKey(pos2) ? 1f : 0f) - (GetKey(neg1) || GetKey(neg2) ? 1f : 0f);
 

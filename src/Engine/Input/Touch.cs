@@ -18,6 +18,7 @@ public enum Key
     LeftShift, LeftControl, Q, E, F, R, Z, X, C, V,
     Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    I, J, K, L,
 }
 
 /// <summary>A source of input: the window backend, or a script in tests.</summary>

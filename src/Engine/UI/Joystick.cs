@@ -19,6 +19,8 @@ public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler
     /// <summary>Canvas units for full deflection; 0 uses half the smaller side of the rectangle.</summary>
     public float Radius { get; set; }
     public bool UseMoveKeys { get; set; }
+    /// <summary>I, J, K and L drive it when no finger holds it (the desktop's aiming hand).</summary>
+    public bool UseAimKeys { get; set; }
 
     public bool IsHeld => _held && IsActiveAndEnabled;
 
@@ -28,7 +30,8 @@ public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler
         {
             if (!IsActiveAndEnabled) return Vector2.Zero;
             if (_held) return _value;
-            return UseMoveKeys ? GameObject.Runtime.Input.MoveAxis : Vector2.Zero;
+            if (UseMoveKeys) return GameObject.Runtime.Input.MoveAxis;
+            return UseAimKeys ? GameObject.Runtime.Input.AimAxis : Vector2.Zero;
         }
     }
 
@@ -70,6 +73,6 @@ public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler
 
     protected internal override void OnDisable() => Release();
 
-    Component IUiCloneable.CloneComponent() => new Joystick { Handle = Handle, Radius = Radius, UseMoveKeys = UseMoveKeys };
+    Component IUiCloneable.CloneComponent() => new Joystick { Handle = Handle, Radius = Radius, UseMoveKeys = UseMoveKeys, UseAimKeys = UseAimKeys };
     void IUiCloneable.FixReferences(UiCloneMap map) => Handle = map.Map(Handle);
 }

@@ -60,10 +60,15 @@ public sealed class GDPR : Component
         if (error == null) consentFormCache = consentForm;
     }
 
+    /// <summary>True from showing the form until the player has left it; the first lesson waits for it.</summary>
+    public bool IsFormShowing { get; private set; }
+
     public void ShowConsendForm()
     {
-        if (consentFormCache != null && sdk!.ConsentStatus == ConsentStatus.Required) consentFormCache.Show(OnShowForm);
+        if (consentFormCache == null || sdk!.ConsentStatus != ConsentStatus.Required) return;
+        IsFormShowing = true;
+        consentFormCache.Show(OnShowForm);
     }
 
-    public void OnShowForm(ConsentError? formError) { }
+    public void OnShowForm(ConsentError? formError) => IsFormShowing = false;
 }

@@ -198,6 +198,7 @@ public static class BlockTemplates
             Child(root, "vinesHolderPos", Vector2.Zero);
         }
         if (record?.partBreakName is { Count: > 0 } parts) BreakSlots(root, shape, parts.Count);
+        MachineTemplates.Attach(root, shape, row.Order);
 
         if (row.Class != null) root.AddComponent(row.Class);
         else BlockClasses.AttachTo(root, id);

@@ -14,6 +14,8 @@ public static partial class BricktownScene
         store.RegisterTemplate(HudTemplate.Path, HudTemplate.Build);
         store.RegisterTemplate(MenuTemplate.Path, MenuTemplate.Build);
         store.RegisterTemplate(OverlayTemplate.Path, OverlayTemplate.Build);
+        UI.Editor.EditorTemplates.Register(store);
+        UI.Lessons.TutorialTemplate.Register(store);
     }
 
     /// <summary>
@@ -64,6 +66,9 @@ public static partial class BricktownScene
         SkillHost(toggle, SkillID.Yo_Yo, new DropYoYo());
         SkillHost(toggle, SkillID.GravityWeapon, new GravityEffectManager());
         SkillHost(toggle, SkillID.Tank, new TankManager());
+        SkillHost(toggle, SkillID.ClickGun, new ClickGunSetUp());
+        SkillHost(toggle, SkillID.LightGun, new LightGunManager());
+        SkillHost(toggle, SkillID.rpg, new RPGManager());
         SkillHost(toggle, SkillID.C4, new C4Manager());
         AddSwordPreview(SkillHost(toggle, SkillID.LaserSword, new LaserSwordManager()));
         SkillHost(toggle, SkillID.DroneBomb, new DroneBombManager());
@@ -77,6 +82,10 @@ public static partial class BricktownScene
         SkillHost(toggle, SkillID.Tornado, new TornadoManager());
         SkillHost(toggle, SkillID.Fire, new FireManager());
         SkillHost(toggle, SkillID.Quake, new QuakeManager());
+
+        // the titan droppers
+        SkillHost(toggle, SkillID.ClockMan, new Titans.ClockManDrop());
+        SkillHost(toggle, SkillID.TitanDrillMan, new Titans.DrillManDrop());
     }
 
     /// <summary>A hidden host under the switch for one manager, named after its type, taking its skill's kind of input.</summary>

@@ -13,7 +13,11 @@ public static partial class BricktownScene
     /// <summary>Height of the ground service node: the bottom of the diggable depth.</summary>
     public const float GroundNodeY = GroundLayer.GroundSurfaceYPos - WorldTemplates.Depth;
 
-    static partial void RegisterArt(ResourceStore store) => ArtBook.Register(store);
+    static partial void RegisterArt(ResourceStore store)
+    {
+        ArtBook.Register(store);
+        MachineArt.Register(store);
+    }
 
     static partial void RegisterBlocks(ResourceStore store)
     {

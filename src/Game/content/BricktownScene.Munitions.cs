@@ -56,6 +56,7 @@ public static partial class BricktownScene
         BuildingEffect(store, PrefabsBuildingEffectName.DirtThroughBuilding, () => BuildDust("DirtThroughBuilding"));
         BuildingEffect(store, PrefabsBuildingEffectName.WaterSparkEffect, () => BuildWaterBlast("WaterSparkEffect", 0.8f));
 
+        RegisterWarMachineContent(store);
         RegisterAircraftContent(store);
     }
 

@@ -32,6 +32,7 @@ public static partial class BricktownScene
         RegisterEffects(store);
         RegisterMunitions(store);
         RegisterDisasters(store);
+        RegisterTitans(store);
         RegisterInterface(store);
         rt.Scenes.Register(Name, Build);
     }
@@ -76,6 +77,7 @@ public static partial class BricktownScene
     static partial void RegisterEffects(ResourceStore store);
     static partial void RegisterMunitions(ResourceStore store);
     static partial void RegisterDisasters(ResourceStore store);
+    static partial void RegisterTitans(ResourceStore store);
     static partial void RegisterInterface(ResourceStore store);
 
     // Scene objects of each area: the surviving services (sound, pool), the camera holder with the

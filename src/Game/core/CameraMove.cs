@@ -148,7 +148,7 @@ public class CameraMove : Singleton<CameraMove>
             }
             ClampCameraPosition();
         }
-        else if (touchCount != 1 || blockCameraMove)
+        else if (touchCount != 1 || blockCameraMove || World.ClickOnToggleBuildingBlock.touchTakenByDevice)
         {
             // every new one-finger pan starts slow
             dragSpeed = minMaxDragSpeed.X;

@@ -18,7 +18,7 @@ namespace Bricktown.Game.Skills;
 /// </summary>
 public abstract class AimedLaunchManager<T> : SkillManagerBase<T> where T : AimedLaunchManager<T>
 {
-    public const float MaxArrowLength = 260f;
+    public const float MaxArrowLength = AimArrow.MaxLength;
     public const float MinStrokeLength = 50f;
 
     /// <summary>The arrow's parts in order: tail, body, head.</summary>
@@ -28,25 +28,18 @@ public abstract class AimedLaunchManager<T> : SkillManagerBase<T> where T : Aime
 
     /// <summary>The preference key whose absence marks the skill's first activation; null for none.</summary>
     protected virtual string? FirstTimeKey => null;
+    /// <summary>The lesson given at the skill's first activation.</summary>
+    protected virtual Action<UI.Lessons.Tutorial>? FirstTimeLesson => null;
 
     protected override void InitInStart()
     {
         base.InitInStart();
-        if (!BaseUI<UIMain>.HasLiveInstance) return;
-        var arrow = VoskFunction.FindFirstChildWithName(BaseUI<UIMain>.instance!.Transform, "DirectionArrow");
-        if (arrow == null) return;
-        directionImages = new Transform[arrow.ChildCount];
-        for (int i = 0; i < directionImages.Length; i++) directionImages[i] = arrow.GetChild(i);
+        directionImages = AimArrow.FindParts();
     }
 
     public override void ActiveSkill()
     {
-        // the first activation is remembered; its lesson comes with the tutorial
-        if (!hasActive && FirstTimeKey is { } key)
-        {
-            var prefs = GameObject.Runtime.Prefs;
-            if (!prefs.HasKey(key)) prefs.SetInt(key, 1);
-        }
+        if (FirstTimeKey is { } key) UI.Lessons.Tutorial.StartFirstUseLesson(hasActive, key, FirstTimeLesson ?? (_ => { }));
         base.ActiveSkill();
     }
 
@@ -78,39 +71,11 @@ public abstract class AimedLaunchManager<T> : SkillManagerBase<T> where T : Aime
     }
 
     /// <summary>The head of the drawn arrow: the pointer, or 260 pixels toward it.</summary>
-    public static Vector2 ArrowHead(Vector2 start, Vector2 pointer)
-    {
-        float d = Vector2.Distance(start, pointer);
-        return d > MaxArrowLength ? start + (pointer - start) * MaxArrowLength / d : pointer;
-    }
+    public static Vector2 ArrowHead(Vector2 start, Vector2 pointer) => AimArrow.Head(start, pointer);
 
-    private void PlaceArrow()
-    {
-        if (directionImages.Length < 3) return;
-        var o = currenMousePos - startMousePos;
-        var dir = o.Length() > 0.00001f ? Vector2.Normalize(o) : Vector2.Zero;
-        float angle = Mathf.Angle(dir);
-        var head = ArrowHead(startMousePos, currenMousePos);
-        Put(directionImages[0], startMousePos, angle);
-        Put(directionImages[1], (startMousePos + head) * 0.5f, angle);
-        Put(directionImages[^1], head, angle);
-    }
+    private void PlaceArrow() => AimArrow.Place(directionImages, startMousePos, currenMousePos, 0f, 0.5f);
 
-    private static void Put(Transform part, Vector2 screen, float angle)
-    {
-        var rect = part.GameObject.GetComponent<RectTransform>();
-        if (rect != null) rect.ScreenPosition = screen;
-        part.LocalRotation = angle;
-    }
-
-    protected void ShowArrow(bool show)
-    {
-        if (directionImages.Length == 0) return;
-        // the HUD keeps the arrow's holder hidden until a stroke first shows it; hiding hides the parts only
-        var arrow = directionImages[0].Parent;
-        if (show && arrow != null && EngineObject.Exists(arrow.GameObject)) arrow.GameObject.SetActive(true);
-        for (int i = 0; i < directionImages.Length; i++) directionImages[i].GameObject.SetActive(show);
-    }
+    protected void ShowArrow(bool show) => AimArrow.Show(directionImages, show);
 
     /// <summary>Whether both ends of the stroke lie on the camera's picture.</summary>
     protected bool StrokeOverCamera() =>
@@ -129,7 +94,8 @@ public abstract class AimedLaunchManager<T> : SkillManagerBase<T> where T : Aime
 /// <summary>The attack jet strafes along the stroke.</summary>
 public sealed class A10WarthogManager : AimedLaunchManager<A10WarthogManager>
 {
-    protected override string? FirstTimeKey => "A10WarthogActiveFirstTime";
+    protected override string? FirstTimeKey => UI.Lessons.Tutorial.A10WarthogKey;
+    protected override Action<UI.Lessons.Tutorial>? FirstTimeLesson => t => t.A10WarthogTutorial();
 
     protected override void Launch() => CallAttack();
 
@@ -164,7 +130,8 @@ public sealed class KamikazeSkibidiManager : AimedLaunchManager<KamikazeSkibidiM
 /// </summary>
 public sealed class MeteoriteManager : AimedLaunchManager<MeteoriteManager>
 {
-    protected override string? FirstTimeKey => "MeteoriteActiveFirstTime";
+    protected override string? FirstTimeKey => UI.Lessons.Tutorial.MeteoriteKey;
+    protected override Action<UI.Lessons.Tutorial>? FirstTimeLesson => t => t.MeteorTutorial();
 
     protected override void StartDragSkillProcess()
     {

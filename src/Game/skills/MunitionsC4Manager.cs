@@ -59,6 +59,12 @@ public class C4Manager : SkillManagerBase<C4Manager>
         TriggerC4Button?.GameObject.GetComponent<Button>()?.OnClick.AddListener(OnTriggerPressed, GameObject);
     }
 
+    public override void ActiveSkill()
+    {
+        UI.Lessons.Tutorial.StartFirstUseLesson(hasActive, UI.Lessons.Tutorial.C4Key, t => t.C4BombTutorial());
+        base.ActiveSkill();
+    }
+
     private void OnTriggerPressed()
     {
         TriggerAll();

@@ -85,6 +85,9 @@ public class SkillsToggle : Singleton<SkillsToggle>
             case SkillID.Yo_Yo: return Live(DropYoYo.instance);
             case SkillID.GravityWeapon: return Live(GravityEffectManager.instance);
             case SkillID.Tank: return Live(TankManager.instance);
+            case SkillID.ClickGun: return Live(ClickGunSetUp.instance);
+            case SkillID.LightGun: return Live(LightGunManager.instance);
+            case SkillID.rpg: return Live(RPGManager.instance);
             case SkillID.LaserSword: return Live(LaserSwordManager.instance);
             case SkillID.DroneBomb: return Live(DroneBombManager.instance);
             case SkillID.AH64Apache: return Live(AH64ApacheManager.instance);
@@ -95,6 +98,8 @@ public class SkillsToggle : Singleton<SkillsToggle>
             case SkillID.Tornado: return Live(TornadoManager.instance);
             case SkillID.Fire: return Live(FireManager.instance);
             case SkillID.Quake: return Live(QuakeManager.instance);
+            case SkillID.ClockMan: return Live(Titans.ClockManDrop.instance);
+            case SkillID.TitanDrillMan: return Live(Titans.DrillManDrop.instance);
             default:
                 return UnavailableSkillManager.Serving(id);
         }

@@ -40,6 +40,7 @@ public static class HudTemplate
         BuildCaption(main.Transform);
         BuildAimMarks(main.Transform);
 
+        Editor.EditorTemplates.BuildPanel(root.Transform);
         BuildMapChanger(root.Transform);
         BuildTitanControl(root.Transform);
         BuildWarningPopup(root.Transform);
@@ -116,22 +117,7 @@ public static class HudTemplate
 
         var panel = Placed(c.PanelName, parent, Left, new Vector2(width, height), at);
         Panel(panel, UiColors.Panel, 24, shadow: true);
-        var content = Node("Content", panel.Transform);
-        var rect = content.Rect();
-        rect.AnchorMin = new Vector2(0, 1);
-        rect.AnchorMax = new Vector2(1, 1);
-        rect.Pivot = new Vector2(0.5f, 1);
-        rect.SizeDelta = new Vector2(0, contentHeight);
-        rect.AnchoredPosition = Vector2.Zero;
-        var grid = content.AddComponent<GridLayout>();
-        grid.CellSize = SkillCell;
-        grid.Spacing = new Vector2(SkillSpacing, SkillSpacing);
-        grid.Padding = new RectOffset(SkillPad, SkillPad, SkillPad, SkillPad);
-        grid.Columns = columns;
-        grid.FitContentHeight = true;
-        var scroll = panel.AddComponent<ScrollContent>();
-        scroll.Content = rect;
-        scroll.Vertical = true;
+        var content = ScrollGrid("Content", panel, SkillCell, SkillSpacing, SkillPad, columns, contentHeight);
         foreach (var id in c.Skills) BuildSkillButton(content.Transform, id, c);
     }
 
@@ -271,6 +257,7 @@ public static class HudTemplate
         stick.Handle = handle.Rect();
         stick.Radius = 110;
         stick.UseMoveKeys = useKeys;
+        stick.UseAimKeys = !useKeys;
     }
 
     // ---------- warning popup ----------

@@ -91,9 +91,10 @@ public class UIMain : BaseUI<UIMain>
 
     public void OnButtonOpenSetBlockPanel()
     {
+        HideMainUIInGame();
+        if (Editor.SetBlockMode.HasLiveInstance) Editor.SetBlockMode.instance!.StartMode();
+        if (SkillsToggle.HasLiveInstance) SkillsToggle.instance!.GameObject.SetActive(false);
         UiServices.Click();
-        // The block editor is not in the game yet: keep the HUD as it is.
-        GameObject.Runtime.Log.Info("block editor: not available");
     }
 
     // ---------- reset and map changer ----------

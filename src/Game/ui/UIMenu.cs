@@ -26,6 +26,7 @@ public class UIMenu : Singleton<UIMenu>
     public float EffectVolumeValue;
     public float ButtonVolumeValue;
 
+    public Lessons.Tutorial? startTutorial;
     public GameObject? RateUsPanel, SettingPanel, SavingProcessImage, AudioPanel, VideoPanel;
     public Slider? EffectVolumeSlider, ButtonVolumeSlider;
     public TextLabel? EffectVolumeText, ButtonVolumeText;
@@ -46,9 +47,21 @@ public class UIMenu : Singleton<UIMenu>
 
     public void InitMenuInterface()
     {
-        // The first-use tutorial would be created here under the HUD (its panel template and lessons come later).
+        if (!Lessons.Tutorial.IsCompleteAllTutorial()) CreateTutorial();
         UiServices.Transfer(() => { });
         for (int i = 0; i < UiServices.MapCount; i++) InitChoiceMapButton(i);
+    }
+
+    private void CreateTutorial()
+    {
+        var template = Engine.Content.Resources.LoadTemplate(Lessons.Tutorial.TemplatePath);
+        if (template == null || !BaseUI<UIMain>.HasLiveInstance) return;
+        var panel = GameObject.Instantiate(template, BaseUI<UIMain>.instance!.Transform);
+        startTutorial = panel.GetComponent<Lessons.Tutorial>();
+        startTutorial?.StartSequence(startTutorial.InitStartTutorialAuto());
+        // the menu and the cover draw above the lesson panel
+        Transform.SetAsLastSibling();
+        if (TransferScene.HasLiveInstance) TransferScene.instance!.Transform.SetAsLastSibling();
     }
 
     public void InitChoiceMapButton(int _mapIndex)
@@ -99,8 +112,7 @@ public class UIMenu : Singleton<UIMenu>
             else
             {
                 prefs.SetInt(GBU57TutorialKey, 1);
-                // Without the GBU-57 lesson (not in the game yet) the skill is selected directly.
-                SelectGbuBomb();
+                if (startTutorial != null && EngineObject.Exists(startTutorial)) startTutorial.GBU57TutorialAfterConsent();
                 selectGbuBombInFirstTime = true;
             }
         });

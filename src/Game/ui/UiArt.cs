@@ -150,6 +150,7 @@ public static partial class UiArt
         "bolt" => Bolt,
         "claw" => p => Claw(p),
         "robot" => p => Robot(p),
+        "hand" => Hand,
         "flame" => p => MathF.Min(Circle(p, V(0f, -0.3f), 0.5f), Poly(p, V(-0.48f, -0.15f), V(0.48f, -0.15f), V(0.05f, 0.9f))),
         _ => SkillShape(name) ?? (p => Circle(p, Vector2.Zero, 0.6f)),
     };

@@ -128,4 +128,29 @@ public static class UiKit
         img.RaycastTarget = true;
         return img;
     }
+
+    /// <summary>
+    /// A content node filling the panel's width from its top, laid out as a grid of square cells and
+    /// scrolled up and down inside the panel.
+    /// </summary>
+    public static GameObject ScrollGrid(string name, GameObject panel, Vector2 cell, float spacing, float padding, int columns, float contentHeight)
+    {
+        var content = Node(name, panel.Transform);
+        var rect = content.Rect();
+        rect.AnchorMin = new Vector2(0, 1);
+        rect.AnchorMax = new Vector2(1, 1);
+        rect.Pivot = new Vector2(0.5f, 1);
+        rect.SizeDelta = new Vector2(0, contentHeight);
+        rect.AnchoredPosition = Vector2.Zero;
+        var grid = content.AddComponent<GridLayout>();
+        grid.CellSize = cell;
+        grid.Spacing = new Vector2(spacing, spacing);
+        grid.Padding = new RectOffset(padding, padding, padding, padding);
+        grid.Columns = columns;
+        grid.FitContentHeight = true;
+        var scroll = panel.AddComponent<ScrollContent>();
+        scroll.Content = rect;
+        scroll.Vertical = true;
+        return content;
+    }
 }

@@ -88,13 +88,29 @@ public static class BlockClasses
         Set(typeof(AntiAircraftGunsNode), 120, N.AntiAircraftGuns);
         Set(typeof(Magnet), SteelHealth, N.Magnet);
 
-        // lamps and machines (tap-switched devices)
-        StandIn(60, N.LEDLight, N.Light);
-        StandIn(120, N.AirConditioner, N.CentrifugalFurnace, N.ComputerTree, N.ElectricChargeRemover, N.ElectrictTower,
-            N.TechnocomCompute, N.Teleprompter, N.TelevisionWall, N.TeslaEmit, N.VilaEngine, N.WallDashboard, N.Conveyor,
-            N.ElevatorMotor, N.IndustrialGasCylinders, N.RocketEngine, N.FusionReactor, N.MiniEngine, N.RocketEngineV2,
-            N.ActivationSwitch, N.BlackBox);
-        StandIn(80, N.SignalingDevice);
+        // lamps, machines, screens and panels (tap-switched devices)
+        Set(typeof(LEDLightNode), 60, N.LEDLight);
+        Set(typeof(LightNode), 60, N.Light);
+        Set(typeof(SignalingDeviceNode), 80, N.SignalingDevice);
+        Set(typeof(AirConditionerNode), 120, N.AirConditioner);
+        Set(typeof(CentrifugalFurnaceNode), 120, N.CentrifugalFurnace);
+        Set(typeof(ComputerTreeNode), 120, N.ComputerTree);
+        Set(typeof(ElectricChargeRemoverNode), 120, N.ElectricChargeRemover);
+        Set(typeof(ElectrictTowerNode), 120, N.ElectrictTower);
+        Set(typeof(TechnocomComputeNode), 120, N.TechnocomCompute);
+        Set(typeof(TeleprompterNode), 120, N.Teleprompter);
+        Set(typeof(TelevisionWallNode), 120, N.TelevisionWall);
+        Set(typeof(TeslaEmitNode), 120, N.TeslaEmit);
+        Set(typeof(VilaEngineNode), 120, N.VilaEngine);
+        Set(typeof(WallDashboardNode), 120, N.WallDashboard);
+        Set(typeof(ConveyorNode), 120, N.Conveyor);
+        Set(typeof(ElevatorMotor), 120, N.ElevatorMotor);
+        Set(typeof(IndustrialGasCylindersNode), 120, N.IndustrialGasCylinders);
+        Set(typeof(RocketEngineNode), 120, N.RocketEngine, N.RocketEngineV2);
+        Set(typeof(FusionReactorNode), 120, N.FusionReactor);
+        Set(typeof(MiniEngineNode), 120, N.MiniEngine);
+        Set(typeof(ActivationSwitchNode), 120, N.ActivationSwitch);
+        Set(typeof(BlackBoxNode), 120, N.BlackBox);
         // cars and car parts
         StandIn(150, N.Sedan, N.RedPickupTruck, N.GreenPickupTruck, N.YellowPickupTruck, N.TurquoiseTruck, N.GreenTruck,
             N.PurpleTruck, N.PoliceCar, N.TurquoiseSedan, N.YellowSedan, N.SedanTire, N.YellowSedanFront, N.YellowSedanBack,

@@ -95,20 +95,29 @@ public class TapDropLimitTests
     }
 
     [Theory]
-    [InlineData(SkillID.RocketArtillery, "Object/ArtilleryTruck", PrefabsSkillName.ArtilleryTruck, "SpawnTruck")]
-    [InlineData(SkillID.Tank, "Object/Tank", PrefabsSkillName.Tank, "SpawnTank")]
-    [InlineData(SkillID.Hwasong12, "Object/Hwasong12", PrefabsSkillName.Hwasong12, "SpawnTruck")]
-    public void A_missing_template_is_logged_and_the_manager_stays_usable(SkillID skill, string path, PrefabsSkillName actor, string entry)
+    [InlineData(SkillID.RocketArtillery, PrefabsSkillName.ArtilleryTruck, "SpawnTruck")]
+    [InlineData(SkillID.Tank, PrefabsSkillName.Tank, "SpawnTank")]
+    [InlineData(SkillID.Hwasong12, PrefabsSkillName.Hwasong12, "SpawnTruck")]
+    [InlineData(SkillID.PizzaBomba, PrefabsSkillName.PizzaBomba, "SetStart")]
+    public void A_missing_template_is_logged_and_the_manager_stays_usable(SkillID skill, PrefabsSkillName actor, string entry)
     {
         using var f = new TapDropFixture();
+        // every actor has its template in the bundle: point the pool at a path that is not there
+        var path = "Object/Missing/" + actor;
+        PoolMgr.instance!.dictPrefabsSkill[actor] = new PoolMgr.PrefabInfo(path);
         f.Select(skill);
         f.Tap(TapDropFixture.Sky);
         Assert.True(f.Ui.LogCount("pool template missing: " + path) >= 1);
         Assert.True(MainGame.hasUseSkill);
         Assert.Equal(skill, SkillsToggle.skillID);
 
-        // the template turns up later (its area is built): the next tap uses it
-        f.Fake(actor);
+        // the template turns up later: the next tap uses it
+        f.Ui.Rt.Resources.RegisterTemplate(path, () =>
+        {
+            var go = new Bricktown.Engine.Scenes.GameObject(actor.ToString());
+            go.AddComponent<FakeActor>();
+            return go;
+        });
         f.Tap(TapDropFixture.Sky, 60);
         Assert.Equal(1, f.Count(entry));
     }

@@ -41,7 +41,7 @@ public class SkillSwitchAndPickerTests
         f.Toggle.ActiveSkill(SkillID.rpg);
         f.Toggle.ResetSkillID();
         Assert.Equal(SkillID.none, SkillsToggle.skillID);
-        Assert.True(f.StandIn.GameObject.ActiveSelf);
+        Assert.True(Bricktown.Game.Skills.RPGManager.instance!.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -8,6 +8,7 @@ using Bricktown.Game.Content;
 using Bricktown.Game.Core;
 using Bricktown.Game.Skills;
 using Bricktown.Game.UI;
+using Bricktown.Game.UI.Lessons;
 
 namespace Bricktown.Game.Tests.UI;
 
@@ -23,15 +24,24 @@ public sealed class UiFixture : IDisposable
     public HeadlessHost Host { get; }
     public Runtime Rt => Host.Runtime;
 
-    public UiFixture(string? prefsPath = null, bool load = true, SampleAdSettings? ads = null)
+    /// <param name="freshPlayer">A player who has had no lesson yet; otherwise every lesson counts as given.</param>
+    public UiFixture(string? prefsPath = null, bool load = true, SampleAdSettings? ads = null, bool freshPlayer = false)
     {
         ResetStatics();
         SampleAdSettings.Default = ads ?? NoFills;
         Host = new HeadlessHost(new RuntimeOptions { PreferencesPath = prefsPath });
         BricktownScene.Register(Host.Runtime);
+        if (!freshPlayer) MarkLessonsGiven(Host.Runtime.Prefs);
         if (!load) return;
         Host.LoadScene(BricktownScene.Name);
         Host.Step();
+    }
+
+    /// <summary>What a player who has had every lesson has stored.</summary>
+    public static void MarkLessonsGiven(Engine.Content.Preferences prefs)
+    {
+        if (!prefs.HasKey(Tutorial.TutorialCompleteKey)) prefs.SetInt(Tutorial.TutorialCompleteKey, Tutorial.LessonCount);
+        if (!prefs.HasKey(UIMenu.GBU57TutorialKey)) prefs.SetInt(UIMenu.GBU57TutorialKey, 1);
     }
 
     public static void ResetStatics()

@@ -36,12 +36,7 @@ internal sealed class WorldKit : IDisposable
         });
         Rt.Scenes.Register("W", () =>
         {
-            var pool = new GameObject("PoolMgr");
-            pool.AddComponent<PoolMgr>();
-            new GameObject("effectHolder", pool.Transform);
-            new GameObject("skillObjHolder", pool.Transform);
-            new GameObject("breakPartHolder", pool.Transform);
-            new GameObject("BurningObjectLoopMain").AddComponent<BurningObjectLoopMain>();
+            AddServices();
             var ground = new GameObject("ground") { Layer = TagAndLayer.NameToLayer("ground") };
             ground.Transform.Position = new Vector3(0, -1, 0);
             ground.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
@@ -49,6 +44,17 @@ internal sealed class WorldKit : IDisposable
         });
         Host.LoadScene("W");
         Host.Step();
+    }
+
+    /// <summary>The pool with its three holders and the fire loop, in the scene being built.</summary>
+    public static void AddServices()
+    {
+        var pool = new GameObject("PoolMgr");
+        pool.AddComponent<PoolMgr>();
+        new GameObject("effectHolder", pool.Transform);
+        new GameObject("skillObjHolder", pool.Transform);
+        new GameObject("breakPartHolder", pool.Transform);
+        new GameObject("BurningObjectLoopMain").AddComponent<BurningObjectLoopMain>();
     }
 
     public static void ResetStatics()

@@ -45,8 +45,8 @@ public static partial class BlockArt
     private static void LedBar(Painter p)
     {
         p.RoundRect(0, 0, p.W, p.H * 0.45f, 4, Rgba.Hex(0x6d737a));
-        p.RoundRect(p.W * 0.03f, p.H * 0.4f, p.W * 0.94f, p.H * 0.35f, 6, Rgba.Hex(0xfff7cf));
-        p.Rect(p.W * 0.05f, p.H * 0.75f, p.W * 0.9f, p.H * 0.25f, new Rgba(255, 240, 160, 90));
+        // the tube unlit: its light is a glow drawn over it while switched on
+        p.RoundRect(p.W * 0.03f, p.H * 0.4f, p.W * 0.94f, p.H * 0.35f, 6, Rgba.Hex(0xd8d4c4));
         p.Outline(2, Painter.Ink);
     }
 
@@ -55,7 +55,8 @@ public static partial class BlockArt
         p.Rect(p.W / 2 - 2, 0, 4, p.H * 0.3f, Black);
         p.Poly(Rgba.Hex(0x2f8f6f), p.W * 0.38f, p.H * 0.28f, p.W * 0.62f, p.H * 0.28f, p.W * 0.98f, p.H * 0.72f, p.W * 0.02f, p.H * 0.72f);
         p.Rect(p.W * 0.02f, p.H * 0.66f, p.W * 0.96f, p.H * 0.06f, Rgba.Hex(0x246f56));
-        p.Ellipse(p.W / 2, p.H * 0.78f, p.W * 0.16f, p.H * 0.15f, Rgba.Hex(0xffe57a));
+        // the bulb unlit: its light is a glow drawn over it while switched on
+        p.Ellipse(p.W / 2, p.H * 0.78f, p.W * 0.16f, p.H * 0.15f, Rgba.Hex(0xcfc7a6));
         p.Outline(2, Painter.Ink);
     }
 

@@ -71,14 +71,12 @@ public static partial class BlockArt
             case "TechnocomCompute":
                 p.RoundRect(p.W * 0.05f, 0, p.W * 0.9f, p.H * 0.7f, 6, Rgba.Hex(0x30353b));
                 Screen(p, p.W * 0.1f, p.H * 0.06f, p.W * 0.8f, p.H * 0.56f, seed);
-                for (float y = p.H * 0.15f; y < p.H * 0.5f; y += 7) p.Rect(p.W * 0.15f, y, p.W * (0.2f + 0.3f * Painter.Noise((int)y, 1, seed)), 3, Rgba.Hex(0x4cff7a));
                 p.Rect(p.W * 0.4f, p.H * 0.7f, p.W * 0.2f, p.H * 0.12f, Rgba.Hex(0x30353b));
                 p.RoundRect(0, p.H * 0.82f, p.W, p.H * 0.18f, 4, Rgba.Hex(0x5f6b78));
                 break;
             case "Teleprompter":
                 p.RoundRect(0, 0, p.W, p.H * 0.45f, 6, Rgba.Hex(0x30353b));
                 Screen(p, p.W * 0.07f, p.H * 0.04f, p.W * 0.86f, p.H * 0.37f, seed);
-                for (float y = p.H * 0.08f; y < p.H * 0.38f; y += 9) p.Rect(p.W * 0.15f, y, p.W * 0.7f, 4, White.WithA(200));
                 p.Rect(p.W * 0.45f, p.H * 0.45f, p.W * 0.1f, p.H * 0.45f, SteelDark);
                 p.Poly(SteelDark, p.W * 0.5f, p.H * 0.85f, p.W * 0.95f, p.H, p.W * 0.05f, p.H);
                 break;
