@@ -29,16 +29,23 @@ public class MothershipTests
         return g;
     }
 
-    [Fact]
-    public void A_wall_on_the_attack_line_holds_both_beams_with_at_most_one_laser_explosion_per_beam_every_0_6_s()
+    // a ship's whole attack on a tall, unbreakable wall at the origin
+    private static (ToiletMotherShipControl ship, TestObj wall) AttackAWall(MunitionsFixture f)
     {
-        using var f = new MunitionsFixture();
         var wall = f.Obj(new Vector2(0f, 0f), size: new Vector2(2f, 40f), type: RigidbodyType2D.Kinematic);
         wall.maxHealth = wall.health = 1e7f;
         var ship = Ship(f);
         f.Host.Step();
         ship.AttackThisPos(wall.Transform.Position2);
         f.Host.StepSeconds(8f);
+        return (ship, wall);
+    }
+
+    [Fact]
+    public void A_wall_on_the_attack_line_holds_both_beams_with_at_most_one_laser_explosion_per_beam_every_0_6_s()
+    {
+        using var f = new MunitionsFixture();
+        var (ship, wall) = AttackAWall(f);
 
         // 1.19 s of attack: two 0.6 s windows per beam at most
         Assert.InRange(ship.gunExplosions, 1, 2);
@@ -60,12 +67,7 @@ public class MothershipTests
         static (int, int, List<float>, List<double>) Attack()
         {
             using var f = new MunitionsFixture();
-            var wall = f.Obj(new Vector2(0f, 0f), size: new Vector2(2f, 40f), type: RigidbodyType2D.Kinematic);
-            wall.maxHealth = wall.health = 1e7f;
-            var ship = Ship(f);
-            f.Host.Step();
-            ship.AttackThisPos(wall.Transform.Position2);
-            f.Host.StepSeconds(8f);
+            var (ship, wall) = AttackAWall(f);
             return (ship.gunExplosions, ship.eyeExplosions, wall.damages, wall.damageTimes);
         }
 
