@@ -18,10 +18,12 @@ public static class BenchRunner
         ("maps", MapBench.Run),
         ("munitions", t => { MunitionsBench.Run(t); AircraftBench.Run(t); WarMachineBench.Run(t); }),
         ("disasters", DisastersBench.Run),
+        ("destruction", DestructionBench.Run),
     };
 
     public static int Run(string[] args)
     {
+        if (args is [DestructionBench.ChildFlag]) return DestructionBench.RunChild();
         var wanted = args.Where(a => !a.StartsWith('-')).Select(a => a.ToLowerInvariant()).ToHashSet();
         var unknown = wanted.Where(w => Suites.All(s => s.Name != w)).ToList();
         if (unknown.Count > 0)

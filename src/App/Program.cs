@@ -23,6 +23,7 @@ public static class Program
                                   "unlock-skills" (time-locked skills open without a rewarded ad)
           --scene game|demo|stress  what to show: the game (default), an engine demo, or a drawing stress test
           --log PATH              write the log to this file instead of the default one
+          --frame-stats           log fps, frame time p50/p99 and the sim, draw and swap shares once a second
 
         Environment: BRICKTOWN_SCREENSHOT, BRICKTOWN_SCREENSHOT_FRAME and BRICKTOWN_EXIT_AFTER stand for the
         options of the same name. Settings and log live under XDG_CONFIG_HOME and XDG_DATA_HOME (bricktown/).
@@ -33,7 +34,7 @@ public static class Program
         string? shot = Env("BRICKTOWN_SCREENSHOT"), log = null, scene = "game";
         int shotFrame = int.TryParse(Env("BRICKTOWN_SCREENSHOT_FRAME"), out var sf) ? sf : 30;
         int exitAfter = int.TryParse(Env("BRICKTOWN_EXIT_AFTER"), out var ea) ? ea : 0;
-        bool control = false;
+        bool control = false, frameStats = false;
         for (int i = 0; i < args.Length; i++)
         {
             string? Next() => i + 1 < args.Length ? args[++i] : null;
@@ -48,6 +49,7 @@ public static class Program
                 case "--control": control = true; break;
                 case "--scene": scene = Next() is { } sc && sc is "game" or "demo" or "stress" ? sc : problem = "takes game, demo or stress"; break;
                 case "--log": log = Next() ?? (problem = "needs a path"); break;
+                case "--frame-stats": frameStats = true; break;
                 default: Console.Error.WriteLine($"[error] unknown option {option}; --help lists the options"); return 64;
             }
             if (problem != null)
@@ -77,7 +79,7 @@ public static class Program
         rt.Scenes.LoadSceneNow(scene switch { "stress" => "stress", "demo" => DemoScene.Name, _ => BricktownScene.Name });
         var code = WindowHost.Run(rt, new WindowOptions
         {
-            ScreenshotPath = shot, ScreenshotFrame = shotFrame, ExitAfterFrames = exitAfter, ControlFromStdin = control,
+            ScreenshotPath = shot, ScreenshotFrame = shotFrame, ExitAfterFrames = exitAfter, ControlFromStdin = control, LogFrameStats = frameStats,
             Title = Bricktown.Game.GameInfo.Title,
             OnCommand = Command,
         });

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Text;
 using Bricktown.Engine.Rendering;
@@ -26,6 +27,10 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
 
     /// <summary>Items drawn in the last frame.</summary>
     public int LastItemCount { get; private set; }
+    /// <summary>Last frame's draw-list builds, draw calls up to the GPU flush, and buffer swap with the frame limiter's wait (ms).</summary>
+    public double LastBuildMs { get; private set; }
+    public double LastDrawMs { get; private set; }
+    public double LastPresentMs { get; private set; }
     public int FramesDrawn { get; private set; }
     public event Action<string, bool>? ScreenshotTaken;
 
@@ -70,6 +75,9 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
 
     public void Render(Runtime rt)
     {
+        long t0 = Stopwatch.GetTimestamp(), build = 0;
+        _switches = 0;
+        _lastKey = null;
         EnsureResources(rt);
         _cache.BeginFrame();
         var ctx = RenderContext.Of(rt);
@@ -82,19 +90,23 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         foreach (var cam in _cameras)
         {
             var target = _cache.Get(cam.TargetTexture!);
-            SceneDrawer.Build(rt, _cameraList, cam.CullingMask, includeScreen: false);
+            var view = new View(cam, cam.TargetTexture!.Width, cam.TargetTexture.Height);
+            long b0 = Stopwatch.GetTimestamp();
+            SceneDrawer.Build(rt, _cameraList, cam.CullingMask, includeScreen: false, (view.Min, view.Max));
+            build += Stopwatch.GetTimestamp() - b0;
             Raylib_cs.Raylib.BeginTextureMode(target);
             Raylib_cs.Raylib.ClearBackground(ToRl(cam.BackgroundColor));
-            var view = new View(cam, cam.TargetTexture!.Width, cam.TargetTexture.Height);
             DrawItems(_cameraList, view, DrawSpace.World);
             Raylib_cs.Raylib.EndTextureMode();
         }
 
         var main = ctx.MainCamera;
         if (main?.TargetTexture != null) main = null;
-        SceneDrawer.Build(rt, _list, main?.CullingMask ?? ~0);
-        LastItemCount = _list.Count;
         var mainView = main != null ? new View(main, w, h) : View.Default(w, h);
+        long m0 = Stopwatch.GetTimestamp();
+        SceneDrawer.Build(rt, _list, main?.CullingMask ?? ~0, true, (mainView.Min, mainView.Max));
+        build += Stopwatch.GetTimestamp() - m0;
+        LastItemCount = _list.Count;
         var background = main?.BackgroundColor ?? _list.Background;
 
         int waves = CollectWaves(ctx, mainView);
@@ -121,10 +133,29 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         }
         finally
         {
+            // flushed here so the draw time holds the GPU work and the present time only swap and wait
+            Rlgl.DrawRenderBatchActive();
+            long drawn = Stopwatch.GetTimestamp();
             Raylib_cs.Raylib.EndDrawing();
             FramesDrawn++;
+            LastBuildMs = Ms(build);
+            LastDrawMs = Ms(drawn - t0 - build);
+            LastPresentMs = Ms(Stopwatch.GetTimestamp() - drawn);
+            LastTextureSwitches = _switches;
         }
     }
+
+    private static readonly object s_fontKey = new(), s_shapeKey = new();
+    private object? _lastKey;
+    private int _switches;
+
+    /// <summary>Textures uploaded so far (first uses and changed pictures).</summary>
+    public int Uploads => _cache.Uploads;
+
+    /// <summary>Texture changes in the last frame's items: about the number of draw calls raylib issued.</summary>
+    public int LastTextureSwitches { get; private set; }
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     private int CollectWaves(RenderContext ctx, View view)
     {
@@ -242,6 +273,9 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
                     if (blend == Rendering.BlendMode.Additive) Raylib_cs.Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
                     else Raylib_cs.Raylib.EndBlendMode();
                 }
+                // a new texture ends raylib's batch: a draw call each
+                object key = (object?)it.RenderSource ?? (object?)it.Texture ?? (it.Kind == DrawKind.Text ? s_fontKey : s_shapeKey);
+                if (!ReferenceEquals(key, _lastKey)) { _lastKey = key; _switches++; }
                 if (space == DrawSpace.World) DrawWorld(in it, view);
                 else DrawScreen(in it, view.Height);
             }

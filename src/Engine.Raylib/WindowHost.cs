@@ -19,6 +19,8 @@ public sealed class WindowOptions
     public int ExitAfterFrames { get; init; }
     /// <summary>Read commands from standard input, one a line: "shot PATH" saves the next frame, "quit" closes.</summary>
     public bool ControlFromStdin { get; init; }
+    /// <summary>Log frame statistics once a second (fps, frame time p50/p99, sim and draw shares).</summary>
+    public bool LogFrameStats { get; init; }
     /// <summary>Other control commands go to the app; it returns false for one it does not know.</summary>
     public Func<string, bool>? OnCommand { get; init; }
 }
@@ -89,6 +91,8 @@ public static class WindowHost
         rt.Audio.Backend = new RaylibAudioBackend(rt.Log);
         rt.Log.Info($"window ready {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}");
         var clock = Stopwatch.StartNew();
+        var stats = o.LogFrameStats ? new FrameStats() : null;
+        int lastUploads = 0;
         long frames = 0;
         bool quit = false;
         int exitCode = 0;
@@ -103,9 +107,19 @@ public static class WindowHost
             }
             if (quit) break;
             if (o.ScreenshotPath != null && frames + 1 == o.ScreenshotFrame) renderer.RequestScreenshot(o.ScreenshotPath);
+            long frameStart = Stopwatch.GetTimestamp();
             RaylibPlatform.BeforeFrame(rt);
             rt.Step(Raylib_cs.Raylib.GetFrameTime(), renderer);
             frames++;
+            if (stats != null)
+            {
+                double stepMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+                double renderMs = renderer.LastBuildMs + renderer.LastDrawMs + renderer.LastPresentMs;
+                int uploads = renderer.Uploads - lastUploads;
+                lastUploads = renderer.Uploads;
+                if (stats.Add(frameStart, stepMs - renderMs, renderer.LastBuildMs, renderer.LastBuildMs + renderer.LastDrawMs, renderer.LastPresentMs,
+                        renderer.LastItemCount, renderer.LastTextureSwitches, uploads) is { } line) rt.Log.Info(line);
+            }
             if (o.ExitAfterFrames > 0 && frames >= o.ExitAfterFrames) quit = true;
         }
         var seconds = clock.Elapsed.TotalSeconds;

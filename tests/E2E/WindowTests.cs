@@ -50,4 +50,29 @@ public class WindowTests
         Assert.Equal(0, app.Quit());
         Assert.DoesNotContain(app.Log, l => l.Contains("[error]", StringComparison.Ordinal));
     }
+
+    [E2EFact]
+    public void FrameStatsAreLoggedOnceASecondWhenAsked()
+    {
+        using var app = new AppSession("frame-stats", "--frame-stats");
+        app.WaitFor("window ready");
+        app.WaitFor("frame stats:", 10_000);
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        string[] lines;
+        while ((lines = app.Log.Where(l => l.Contains("frame stats:")).ToArray()).Length < 2 && sw.ElapsedMilliseconds < 10_000) Thread.Sleep(50);
+        Assert.True(lines.Length >= 2, "one line a second");
+        foreach (var line in lines)
+        {
+            var m = System.Text.RegularExpressions.Regex.Match(line,
+                @"frame stats: ([\d.]+) fps, frame p50 ([\d.]+) ms p99 ([\d.]+) ms, sim (\d+)% draw (\d+)% \(list build (\d+)%\) swap (\d+)%, (\d+) items, (\d+) texture switches, [\d.]+ uploads a frame");
+            Assert.True(m.Success, line);
+            double fps = double.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+            double p50 = double.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
+            double p99 = double.Parse(m.Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture);
+            Assert.True(fps > 1 && p50 > 0 && p99 >= p50, line);
+            Assert.True(int.Parse(m.Groups[4].Value) + int.Parse(m.Groups[5].Value) + int.Parse(m.Groups[7].Value) <= 102, line);
+            Assert.True(int.Parse(m.Groups[8].Value) > 0 && int.Parse(m.Groups[9].Value) <= int.Parse(m.Groups[8].Value), line);
+            Assert.True(int.Parse(m.Groups[6].Value) <= int.Parse(m.Groups[5].Value), line);
+        }
+    }
 }

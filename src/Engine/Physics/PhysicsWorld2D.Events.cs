@@ -259,6 +259,9 @@ public sealed partial class PhysicsWorld2D
 
     private static readonly ConcurrentDictionary<Type, Hook> s_hooks = new();
 
+    /// <summary>Resolves a component type's hooks ahead of its first event.</summary>
+    internal static void PrepareHooks(Type componentType) => s_hooks.GetOrAdd(componentType, FindHooks);
+
     private static bool Overrides(Component c, Hook hook) => (s_hooks.GetOrAdd(c.GetType(), FindHooks) & hook) != 0;
 
     private static Hook FindHooks(Type t)

@@ -12,7 +12,8 @@ namespace Bricktown.Engine.Physics;
 ///  2. own gravity for bodies with a gravity scale other than 1, kinematic moves, constant forces,
 ///     effectors and swept movers;
 ///  3. the Aether step (split into sub-steps when a body would hit Aether's per-step travel cap);
-///  4. poses written back to nodes (parents before nested bodies);
+///  4. slow bodies damped and resting islands put to sleep (PhysicsWorld2D.Rest), then poses written
+///     back to nodes (parents before nested bodies);
 ///  5. joint break checks (force and torque);
 ///  6. buffered events delivered, then queued structural changes applied (repeated while they raise
 ///     more events).
@@ -267,6 +268,7 @@ public sealed partial class PhysicsWorld2D : IRuntimeModule
             float h = dt / subSteps;
             for (int i = 0; i < subSteps; i++) World.Step(h, ref _iterations);
             World.ClearForces();
+            SettleResting(dt);
             EndKinematicMoves();
             WritePoses();
             CheckJointBreaks(subSteps / dt);

@@ -29,6 +29,11 @@ public sealed class Rigidbody2D : PhysicsComponent
     internal int ListIndex = -1;
     internal readonly List<Collider2D> Attached = new();
     internal readonly List<Joint2D> JointRefs = new();
+    /// <summary>How long the body has stayed near <see cref="RestPosition"/> while awake (below 0: asleep last step).</summary>
+    internal float RestTime = -1f;
+    internal nkast.Aether.Physics2D.Common.Vector2 RestPosition;
+    internal float RestRotation;
+    internal int IslandMark;
 
     internal Body Body => _body ??= CreateBody();
 

@@ -52,9 +52,10 @@ public struct DrawItem
 public sealed class DrawList
 {
     private DrawItem[] _items = new DrawItem[1024];
+    private DrawItem[] _spare = new DrawItem[1024];
+    private UInt128[] _keys = new UInt128[1024];
     private int _count;
     private long _sequence;
-    private static readonly Comparison<DrawItem> s_compare = Compare;
 
     public int Count => _count;
     public ReadOnlySpan<DrawItem> Items => new(_items, 0, _count);
@@ -62,8 +63,40 @@ public sealed class DrawList
 
     public void Clear() { Array.Clear(_items, 0, _count); _count = 0; _sequence = 0; }
 
+    /// <summary>
+    /// World items wholly outside these bounds are dropped on <see cref="Add"/>: the backend would not draw
+    /// them, so they need not be copied, sorted or walked. Set for one build by <see cref="SceneDrawer"/>.
+    /// </summary>
+    public void SetCullBounds(Vector2 min, Vector2 max) { _cull = true; _cullMin = min; _cullMax = max; }
+    public void ClearCullBounds() => _cull = false;
+
+    private bool _cull;
+    private Vector2 _cullMin, _cullMax;
+
+    /// <summary>False only when a circle of <paramref name="reach"/> around the world point is outside the cull bounds.</summary>
+    public bool MaybeVisible(Vector2 p, float reach) =>
+        !_cull || (p.X + reach >= _cullMin.X && p.X - reach <= _cullMax.X && p.Y + reach >= _cullMin.Y && p.Y - reach <= _cullMax.Y);
+
+    /// <summary>How far a quad reaches from its pivot: its diagonal, more when the pivot lies outside it.</summary>
+    public static float QuadReach(Vector2 size, Vector2 origin) =>
+        size.Length() * MathF.Max(1f, MathF.Max(MathF.Max(MathF.Abs(origin.X), MathF.Abs(1f - origin.X)), MathF.Max(MathF.Abs(origin.Y), MathF.Abs(1f - origin.Y))));
+
+    // at least the reach the backend culls each kind with
+    private static float Reach(in DrawItem it) => it.Kind switch
+    {
+        DrawKind.Line => Vector2.Distance(it.Position, it.End) * 0.5f + it.Thickness,
+        DrawKind.Circle => MathF.Max(it.Size.X, it.Size.Y) * 0.5f,
+        DrawKind.Text => MathF.Max(it.FontSize * (it.Text?.Length ?? 0), QuadReach(it.Size, it.Origin)),
+        _ => QuadReach(it.Size, it.Origin),
+    };
+
     public void Add(in DrawItem item)
     {
+        if (_cull && item.Space == DrawSpace.World)
+        {
+            var centre = item.Kind == DrawKind.Line ? (item.Position + item.End) * 0.5f : item.Position;
+            if (!MaybeVisible(centre, Reach(in item))) return;
+        }
         if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
         ref var slot = ref _items[_count++];
         slot = item;
@@ -86,15 +119,41 @@ public sealed class DrawList
         _count = w;
     }
 
-    public void Sort() => new Span<DrawItem>(_items, 0, _count).Sort(s_compare);
-
-    private static int Compare(DrawItem a, DrawItem b)
+    /// <summary>
+    /// Orders the items by one packed key each (space, layer, order, then position in the list), so the
+    /// sort moves 16-byte keys instead of whole items, and does nothing when the items came in order.
+    /// Only those four fields decide the order: any other field (colour, blend) leaves it alone.
+    /// </summary>
+    public void Sort()
     {
-        if (a.Space != b.Space) return a.Space.CompareTo(b.Space);
-        if (a.SortLayer != b.SortLayer) return a.SortLayer.CompareTo(b.SortLayer);
-        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-        return a.Sequence.CompareTo(b.Sequence);
+        if (_count < 2) return;
+        if (_keys.Length < _count) _keys = new UInt128[_items.Length];
+        bool inOrder = true;
+        UInt128 last = default;
+        for (int i = 0; i < _count; i++)
+        {
+            var k = KeyOf(in _items[i], i);
+            _keys[i] = k;
+            if (k < last) inOrder = false;
+            last = k;
+        }
+        if (inOrder) return;
+        var keys = new Span<UInt128>(_keys, 0, _count);
+        keys.Sort();
+        if (_spare.Length < _items.Length) _spare = new DrawItem[_items.Length];
+        for (int i = 0; i < _count; i++) _spare[i] = _items[(int)(uint)keys[i]];
+        (_items, _spare) = (_spare, _items);
+        // the spare keeps no references alive
+        Array.Clear(_spare, 0, _count);
     }
+
+    // Signed fields are flipped at the sign bit so that negative layers and orders sort below positive ones.
+    // Sequence follows the position in the list, which RemoveSpace keeps in the same relative order.
+    internal static UInt128 KeyOf(in DrawItem it, int index) =>
+        ((UInt128)(byte)it.Space << 96)
+        | ((UInt128)((uint)it.SortLayer ^ 0x8000_0000u) << 64)
+        | ((UInt128)((uint)it.Order ^ 0x8000_0000u) << 32)
+        | (uint)index;
 }
 
 /// <summary>A component that puts items into the frame's draw list while it is active and enabled.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bricktown.Engine.Scenes;
 
 namespace Bricktown.Engine.Rendering;
@@ -8,12 +9,18 @@ namespace Bricktown.Engine.Rendering;
 /// </summary>
 public static class SceneDrawer
 {
-    /// <summary>Clears the list, fills it and sorts it. <paramref name="layerMask"/> keeps nodes whose layer bit is set.</summary>
-    public static void Build(Runtime rt, DrawList list, int layerMask = ~0, bool includeScreen = true)
+    /// <summary>
+    /// Clears the list, fills it and sorts it. <paramref name="layerMask"/> keeps nodes whose layer bit is set;
+    /// with <paramref name="view"/> (world bounds) the world items outside it are left out.
+    /// </summary>
+    public static void Build(Runtime rt, DrawList list, int layerMask = ~0, bool includeScreen = true, (Vector2 Min, Vector2 Max)? view = null)
     {
         list.Clear();
+        if (view is var (min, max)) list.SetCullBounds(min, max);
+        else list.ClearCullBounds();
         var roots = rt.Roots;
         for (int i = 0; i < roots.Count; i++) Visit(roots[i], list, layerMask, rt.Log);
+        list.ClearCullBounds();
         if (!includeScreen) list.RemoveSpace(DrawSpace.Screen);
         list.Sort();
     }

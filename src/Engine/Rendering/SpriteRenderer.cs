@@ -60,6 +60,8 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
         var s = Sprite;
         if (s == null || Color.A <= 0f) return;
         var (size, origin, pos, rot, fx, fy) = Frame();
+        // tiled and sliced pieces stay within the drawn rect
+        if (!list.MaybeVisible(pos, DrawList.QuadReach(size, origin))) return;
         var item = new DrawItem
         {
             Kind = DrawKind.Sprite, Space = DrawSpace.World, Texture = s.Texture, Color = Color,

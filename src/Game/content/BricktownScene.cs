@@ -23,6 +23,11 @@ public static partial class BricktownScene
         // Long weld chains sag on fewer iterations once a blast wakes a tower (measured by the maps bench).
         rt.Physics.VelocityIterations = 12;
         rt.Physics.PositionIterations = 6;
+        // A woken welded tower keeps swaying a little and never falls asleep on Aether's own tolerances:
+        // islands that stay within 0.4 units and 4° for a second sleep (measured by the destruction and maps benches).
+        rt.Physics.RestSleepTime = 1f;
+        rt.Physics.RestDistance = 0.4f;
+        rt.Physics.RestAngle = 4f;
         var store = rt.Resources;
         RegisterMaps(store);
         RegisterSounds(store);

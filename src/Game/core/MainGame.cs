@@ -35,7 +35,16 @@ public class MainGame : Singleton<MainGame>
     {
         base.Start();
         InitGame();
+        // compiled while the menu shows and the city settles, so the first blast runs compiled code
+        StartSequence(CodeWarmUp.PrepareAssemblies(CodeWarmUpMsPerFrame, CodeWarmUpAssemblies()));
     }
+
+    /// <summary>Frame time the start-up compile may take (the menu frame costs well under 1 ms).</summary>
+    public const double CodeWarmUpMsPerFrame = 4.0;
+
+    // the game's code first: the blast paths are there
+    private static System.Reflection.Assembly[] CodeWarmUpAssemblies() =>
+        new[] { typeof(MainGame).Assembly }.Concat(CodeWarmUp.EngineAssemblies).ToArray();
 
     public void InitStaticData()
     {

@@ -49,6 +49,7 @@ public class MainMap : Singleton<MainMap>
     private readonly List<GameObject> _placed = new();
     // bumped by every load; a load that finds it changed after its first frame gives up
     private int _loadGeneration;
+    private Engine.Sequences.SequenceHandle _warmUp;
 
     // the store the cached templates came from: a second game in the same process loads its own
     private static ResourceStore? s_templateStore;
@@ -95,6 +96,7 @@ public class MainMap : Singleton<MainMap>
     public IEnumerator LoadMapAuto(int mapIndex)
     {
         int generation = ++_loadGeneration;
+        _warmUp.Stop();
         ClearOldMap();
         CreateTerrain(mapIndex);
         yield return null;
@@ -106,7 +108,9 @@ public class MainMap : Singleton<MainMap>
         // The first step after placement can still wake a few islands as their new contacts are
         // sorted out; the city has not moved yet, so it goes back to sleep as it was built.
         yield return Wait.FixedStep;
-        if (generation == _loadGeneration) SleepPlacedBlocks();
+        if (generation != _loadGeneration) yield break;
+        SleepPlacedBlocks();
+        if (PoolMgr.HasLiveInstance) _warmUp = StartSequence(MapWarmUp.Run(PoolMgr.instance!, _placed));
     }
 
     public void ClearOldMap()

@@ -130,6 +130,10 @@ public sealed partial class PoolMgr : Singleton<PoolMgr>
         if (obj.ActiveSelf || _forceDespawn) member.myPool.Despawn(obj);
     }
 
+    /// <summary>Free instances the template's pool holds now (0 for a template never pooled).</summary>
+    public static int FreeCount(Prefab template) =>
+        poolParten != null && poolParten.TryGetValue(template, out var pool) ? pool.inactive.Count : 0;
+
     public static void CreateReadyPool(Prefab? _poolPattern, int _sll, Transform? _parent)
     {
         if (_poolPattern == null)

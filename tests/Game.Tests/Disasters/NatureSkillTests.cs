@@ -125,8 +125,10 @@ public class NatureSkillTests
             // the resting city moves only where it was kicked
             Assert.True(fastest > 20f, $"fastest block near the ground: {fastest}");
             double took = f.Host.Runtime.Clock.Time - start;
-            // the last gap may run past 7 s by up to its 0.5 s and the kicks' frames
-            Assert.InRange(took, 6.9, 7.7);
+            // the last gap may run past 7 s by up to its 0.5 s and the frames of its kicks: at most a
+            // quarter of the blocks near the ground, a frame every three
+            double lastKicks = (near.Count / 4 / 3 + 1) / 60.0;
+            Assert.InRange(took, 6.9, 7.5 + lastKicks + 0.02);
         }
         finally { DisasterServices.Shaker = null; }
     }

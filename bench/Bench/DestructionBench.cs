@@ -1,0 +1,183 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Bricktown.Engine;
+using Bricktown.Engine.Content;
+using Bricktown.Engine.Rendering;
+using Bricktown.Game.Content;
+using Bricktown.Game.Core;
+using Bricktown.Game.Skills;
+using Bricktown.Game.UI;
+
+namespace Bricktown.Bench;
+
+/// <summary>
+/// The whole frame (simulation plus the draw-list build the window does before drawing) on map 2 under
+/// heavy destruction: 4 atom bombs spread over the city and 20 cluster bombs at once, 20 more at +2 s and
+/// at +4 s, 900 frames of 1/60 s with the game's first-run settings. Then the rubble: awake bodies and
+/// the frame 10 s after the last blast. The first pass runs in a fresh process (first-use costs
+/// included), the warm pass after it in the same process. BRICKTOWN_BENCH_WORST=1 lists each pass's
+/// slowest frames with their draw share and whether a collection ran in them.
+/// </summary>
+public static class DestructionBench
+{
+    public const string ChildFlag = "--destruction-child";
+    private const int MapIndex = 1;
+    private const int Frames = 900;
+    private const int WaveFrames = 120;
+    private const int RestFrames = 300;
+    private const int MenuFrames = 300, SettleFrames = 300;
+    private const string RowPrefix = "destruction-row\t";
+
+    /// <summary>Runs both passes in a child process so that the first one starts cold.</summary>
+    public static void Run(BenchTable table)
+    {
+        var path = Environment.ProcessPath ?? "dotnet";
+        var psi = new ProcessStartInfo(path) { RedirectStandardOutput = true, UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(path).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
+            psi.ArgumentList.Add(typeof(DestructionBench).Assembly.Location);
+        psi.ArgumentList.Add(ChildFlag);
+        using var child = Process.Start(psi) ?? throw new InvalidOperationException("could not start the destruction pass");
+        string? line;
+        while ((line = child.StandardOutput.ReadLine()) != null)
+        {
+            if (!line.StartsWith(RowPrefix, StringComparison.Ordinal)) { Console.Error.WriteLine(line); continue; }
+            var parts = line[RowPrefix.Length..].Split('\t');
+            var cells = parts.Skip(1).Select(p => p.Split('=', 2)).Select(kv => (kv[0],
+                Parse(kv[1]))).ToArray();
+            table.Add(parts[0], cells);
+        }
+        child.WaitForExit();
+        if (child.ExitCode != 0) table.Add("destruction", ("error", $"pass exited with {child.ExitCode}"));
+    }
+
+    private static object Parse(string v) =>
+        long.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n
+        : double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) ? d : v;
+
+    /// <summary>The child's side: both passes, one row each on standard output.</summary>
+    public static int RunChild()
+    {
+        Print("destruction first pass", Pass());
+        Print("destruction warm pass", Pass());
+        return 0;
+    }
+
+    private static void Print(string row, List<(string Key, object Value)> cells) =>
+        Console.WriteLine(RowPrefix + row + string.Concat(cells.Select(c => "\t" + c.Key + "=" + Convert.ToString(c.Value, CultureInfo.InvariantCulture))));
+
+    /// <summary>Builds the draw list the window's renderer builds for the main camera, without a GPU.</summary>
+    private sealed class DrawListBuilder : IFrameRenderer
+    {
+        public readonly DrawList List = new();
+        public long Ticks, Bytes;
+
+        public void Render(Runtime rt)
+        {
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            var main = RenderContext.Of(rt).MainCamera;
+            SceneDrawer.Build(rt, List, main?.CullingMask ?? ~0, true, main?.ViewBounds);
+            Ticks = Stopwatch.GetTimestamp() - t0;
+            Bytes += GC.GetAllocatedBytesForCurrentThread() - b0;
+        }
+    }
+
+    private static List<(string, object)> Pass()
+    {
+        using var host = new HeadlessHost();
+        BricktownScene.Register(host.Runtime);
+        host.LoadScene(BricktownScene.Name);
+        var draw = new DrawListBuilder();
+        void Step() => host.Runtime.Step(host.FrameStep, draw);
+        // a player spends a few seconds on the menu, then the map loads and settles before the first tap
+        for (int i = 0; i < MenuFrames; i++) Step();
+        MainGame.instance!.LoadMap(MapIndex);
+        for (int i = 0; i < SettleFrames; i++) Step();
+        // the first-run defaults the player starts with
+        UIMenu.effectIsOn = true;
+        UIMenu.fireIsOn = true;
+        var physics = host.Runtime.Physics;
+        int awakeBefore = physics.AwakeBodyCount;
+        var (minX, maxX, top) = MunitionsBench.Extent(host);
+        var holder = PoolMgr.instance!.skillObjHolder!;
+
+        var rng = new RandomSource(26);
+        void ClusterWave()
+        {
+            for (int i = 0; i < 20; i++) MunitionsSpawn.DropClusterBomb(new Vector2(rng.Range(minX, maxX), top + 15f));
+        }
+
+        var ms = new double[Frames];
+        var drawMs = new double[Frames];
+        var gcs = new int[Frames];
+        int peakAwake = 0, lastBlast = 0, live = 0, worstFrame = 0;
+        int gcBefore = GC.CollectionCount(0);
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < Frames; f++)
+        {
+            if (f == 0)
+            {
+                for (int i = 0; i < 4; i++) MunitionsSpawn.DropAtomBomb(new Vector2(minX + (i + 0.5f) / 4f * (maxX - minX), top + 25f));
+                ClusterWave();
+            }
+            else if (f == WaveFrames || f == 2 * WaveFrames) ClusterWave();
+            long t0 = Stopwatch.GetTimestamp();
+            Step();
+            ms[f] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            drawMs[f] = draw.Ticks * 1000.0 / Stopwatch.Frequency;
+            if (ms[f] > ms[worstFrame]) worstFrame = f;
+            gcs[f] = GC.CollectionCount(0);
+            peakAwake = Math.Max(peakAwake, physics.AwakeBodyCount);
+            // a munition going back to its pool is a blast (bombs, bomblets)
+            int now = ActiveChildren(holder);
+            if (now < live) lastBlast = f;
+            live = now;
+        }
+        if (Environment.GetEnvironmentVariable("BRICKTOWN_BENCH_WORST") != null)
+            foreach (var f in Enumerable.Range(0, Frames).OrderByDescending(i => ms[i]).Take(12))
+                Console.Error.WriteLine($"  slow frame {f} {ms[f]:0.0} ms draw {drawMs[f]:0.0} gc {(f > 0 && gcs[f] != gcs[f - 1] ? "yes" : "")}");
+        double bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / (double)Frames;
+        int gcDuring = GC.CollectionCount(0) - gcBefore;
+
+        // 10 s after the last blast
+        for (int f = Frames; f < lastBlast + 600; f++) Step();
+        int awakeAfter = physics.AwakeBodyCount;
+        var rest = new double[RestFrames];
+        long restBytes = GC.GetAllocatedBytesForCurrentThread();
+        draw.Bytes = 0;
+        for (int f = 0; f < RestFrames; f++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            Step();
+            rest[f] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
+        double restBytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - restBytes) / (double)RestFrames;
+        double restDrawBytes = draw.Bytes / (double)RestFrames;
+
+        var sorted = (double[])ms.Clone();
+        Array.Sort(sorted);
+        var sortedDraw = (double[])drawMs.Clone();
+        Array.Sort(sortedDraw);
+        Array.Sort(rest);
+        return new()
+        {
+            ("p50 ms", P(sorted, 50)), ("p95 ms", P(sorted, 95)), ("p99 ms", P(sorted, 99)), ("max ms", sorted[^1]),
+            ("worst frame", worstFrame), ("frames > 16 ms", sorted.Count(x => x > 16)),
+            ("draw p99 ms", P(sortedDraw, 99)), ("draw max ms", sortedDraw[^1]),
+            ("bytes/frame", bytesPerFrame), ("gen0 GCs", gcDuring),
+            ("awake before", awakeBefore), ("awake peak", peakAwake), ("last blast frame", lastBlast),
+            ("awake 10 s after", awakeAfter), ("rest p50 ms", P(rest, 50)), ("rest max ms", rest[^1]),
+            ("rest bytes/frame", restBytesPerFrame), ("rest draw bytes/frame", restDrawBytes), ("items", draw.List.Count),
+        };
+    }
+
+    private static int ActiveChildren(Engine.Scenes.Transform t)
+    {
+        int n = 0;
+        for (int i = 0; i < t.ChildCount; i++) if (t.GetChild(i).GameObject.ActiveSelf) n++;
+        return n;
+    }
+
+    private static double P(double[] sorted, double p) => sorted[Math.Clamp((int)Math.Ceiling(p / 100.0 * sorted.Length) - 1, 0, sorted.Length - 1)];
+}

@@ -1,0 +1,124 @@
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Bricktown.Engine.Physics;
+
+/// <summary>
+/// Rest: Aether puts an island to sleep only when every body in it stays under 0.01 units/s and 2°/s
+/// (compiled constants). Long weld chains solved by iterations act as springs that lose almost no
+/// energy, so a woken welded tower keeps swaying a few centimetres and its island never sleeps. Here a
+/// body rests once it has stayed within <see cref="RestDistance"/> and <see cref="RestAngle"/> of one pose
+/// for <see cref="RestSleepTime"/>, whatever its speed inside that box; an island (as Aether builds them)
+/// whose every awake body rests is put to sleep. Off by default; nothing is damped, so motion that goes
+/// anywhere (falls, slides, spins) is left exactly as it was.
+/// </summary>
+public sealed partial class PhysicsWorld2D
+{
+    /// <summary>Seconds a body must stay within the rest box before its island may sleep; 0 is off.</summary>
+    public float RestSleepTime { get; set; }
+    /// <summary>How far (units) a resting body may wander from the pose it came to rest at.</summary>
+    public float RestDistance { get; set; } = 0.1f;
+    /// <summary>How far (degrees) a resting body may turn from the pose it came to rest at.</summary>
+    public float RestAngle { get; set; } = 2f;
+
+    // islands are looked for a few times a second: the walk may cross a sleeping city
+    private const float IslandCheckInterval = 0.25f;
+    private float _sinceIslandCheck;
+    private int _islandMark;
+    private readonly Stack<Body> _islandStack = new();
+    private readonly List<Body> _island = new();
+
+    private void SettleResting(float dt)
+    {
+        if (RestSleepTime <= 0f) return;
+        float d2 = RestDistance * RestDistance, angle = RestAngle * Mathf.Deg2Rad;
+        bool candidates = false;
+        Settle(_bodies, dt, d2, angle, ref candidates);
+        Settle(_nested, dt, d2, angle, ref candidates);
+        _sinceIslandCheck += dt;
+        if (!candidates || _sinceIslandCheck < IslandCheckInterval) return;
+        _sinceIslandCheck = 0f;
+        _islandMark++;
+        SleepIslandsFrom(_bodies);
+        SleepIslandsFrom(_nested);
+    }
+
+    private void Settle(List<Rigidbody2D> list, float dt, float d2, float angle, ref bool candidates)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var rb = list[i];
+            var b = rb.Body;
+            // a body counts its rest from when it last woke
+            if (!b.Awake || b.BodyType == BodyType.Static) { rb.RestTime = -1f; continue; }
+            var p = b.Position;
+            float a = b.Rotation, dx = p.X - rb.RestPosition.X, dy = p.Y - rb.RestPosition.Y;
+            if (rb.RestTime < 0f || dx * dx + dy * dy > d2 || MathF.Abs(a - rb.RestRotation) > angle)
+            {
+                rb.RestPosition = p;
+                rb.RestRotation = a;
+                rb.RestTime = 0f;
+                continue;
+            }
+            rb.RestTime += dt;
+            if (rb.RestTime >= RestSleepTime && b.BodyType == BodyType.Dynamic) candidates = true;
+        }
+    }
+
+    /// <summary>
+    /// Walks islands as Aether builds them (dynamic bodies tied by joints or touching contacts; static and
+    /// kinematic bodies end the walk, a moving kinematic one keeps the island awake) from each resting
+    /// body; an island whose every awake body rests goes to sleep.
+    /// </summary>
+    private void SleepIslandsFrom(List<Rigidbody2D> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var rb = list[i];
+            if (rb.IslandMark == _islandMark || rb.RestTime < RestSleepTime || !rb.Body.Awake || rb.Body.BodyType != BodyType.Dynamic) continue;
+            if (CollectIsland(rb))
+                foreach (var b in _island)
+                {
+                    b.Awake = false;
+                    // woken before the next step, it must rest afresh
+                    ((Rigidbody2D)b.Tag).RestTime = -1f;
+                }
+            _island.Clear();
+        }
+    }
+
+    // true when every awake body of the island has rested long enough and may sleep
+    private bool CollectIsland(Rigidbody2D seed)
+    {
+        bool resting = true;
+        _islandStack.Clear();
+        seed.IslandMark = _islandMark;
+        _islandStack.Push(seed.Body);
+        while (_islandStack.Count > 0)
+        {
+            var b = _islandStack.Pop();
+            var rb = (Rigidbody2D)b.Tag;
+            if (b.Awake)
+            {
+                _island.Add(b);
+                if (rb.RestTime < RestSleepTime || !b.SleepingAllowed) resting = false;
+            }
+            if (b.BodyType != BodyType.Dynamic) continue;
+            for (var ce = b.ContactList; ce != null; ce = ce.Next)
+            {
+                var c = ce.Contact;
+                if (!c.Enabled || !c.IsTouching || c.FixtureA.IsSensor || c.FixtureB.IsSensor) continue;
+                Visit(ce.Other);
+            }
+            for (var je = b.JointList; je != null; je = je.Next) Visit(je.Other);
+        }
+        return resting;
+    }
+
+    // a one-body joint (the target joint) has no other end
+    private void Visit(Body? other)
+    {
+        if (other == null || other.BodyType == BodyType.Static || !other.Enabled || other.Tag is not Rigidbody2D orb || orb.IslandMark == _islandMark) return;
+        orb.IslandMark = _islandMark;
+        _islandStack.Push(other);
+    }
+}
