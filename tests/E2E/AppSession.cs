@@ -296,14 +296,22 @@ public sealed class AppSession : IDisposable
             xvfb.ErrorDataReceived += (_, _) => { };
             xvfb.BeginErrorReadLine();
             var socket = $"/tmp/.X11-unix/X{n}";
-            SpinUntil(() => xvfb.HasExited || File.Exists(socket), 10_000);
-            // still running a moment later: the number is ours
-            if (!xvfb.HasExited && File.Exists(socket) && !xvfb.WaitForExit(300)) return (xvfb, $":{n}");
+            // The socket alone proves nothing: a server that lost the race sees the winner's socket and
+            // may take longer than any fixed wait to exit on a busy machine. The lock names the winner.
+            SpinUntil(() => xvfb.HasExited || (LockHolds(n, xvfb.Id) && File.Exists(socket)), 10_000);
+            if (!xvfb.HasExited && LockHolds(n, xvfb.Id) && File.Exists(socket) && !xvfb.WaitForExit(300)) return (xvfb, $":{n}");
             if (!xvfb.HasExited) xvfb.Kill();
             xvfb.Dispose();
             from = n + 1;
         }
         throw new InvalidOperationException("Xvfb did not start");
+    }
+
+    private static bool LockHolds(int n, int pid)
+    {
+        try { return int.TryParse(File.ReadAllText($"/tmp/.X{n}-lock").Trim(), out var holder) && holder == pid; }
+        catch (IOException) { return false; }
+        catch (UnauthorizedAccessException) { return false; }
     }
 
     private static bool SpinUntil(Func<bool> cond, int ms)
