@@ -11,13 +11,13 @@ namespace Bricktown.E2E;
 /// </summary>
 public sealed class AppSession : IDisposable
 {
-    private readonly Process _xvfb;
+    private Process _xvfb = null!;
     // the virtual screen's own output, shown when the app fails: a server that dies while it starts says why
     private readonly List<string> _screenLog = new();
-    private readonly Process _app;
+    private Process _app = null!;
     private readonly ConcurrentQueue<string> _lines = new();
     private readonly List<string> _all = new();
-    private readonly string _display;
+    private string _display = "";
 
     public string OutputDir { get; }
     public IReadOnlyList<string> Log { get { lock (_all) return _all.ToArray(); } }
@@ -52,6 +52,21 @@ public sealed class AppSession : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(prefs)!);
             File.WriteAllText(prefs, $"{{\"version\": 1, \"ints\": {{{string.Join(", ", ints)}}}, \"floats\": {{}}}}");
         }
+        // Now and then, on a loaded machine, the window layer cannot open a fresh virtual screen that is
+        // up and listening ("Failed to open display") and the app ends before its window exists. That is
+        // the screen's fault, not the game's: start over on a new screen, a couple of times at most.
+        for (int attempt = 1; ; attempt++)
+        {
+            StartScreenAndApp(extraArgs);
+            if (WindowOpened() || attempt == 3) break;
+            lock (_all) _all.Clear();
+            _lines.Clear();
+            StopScreenAndApp();
+        }
+    }
+
+    private void StartScreenAndApp(string[] extraArgs)
+    {
         (_xvfb, _display) = StartXvfb(_screenLog);
 
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardInput = true, RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
@@ -67,6 +82,24 @@ public sealed class AppSession : IDisposable
         _app.OutputDataReceived += (_, e) => Collect(e.Data);
         _app.BeginErrorReadLine();
         _app.BeginOutputReadLine();
+    }
+
+    /// <summary>False only when the app ended because the window layer could not open the screen.</summary>
+    private bool WindowOpened()
+    {
+        var sw = Stopwatch.StartNew();
+        while (sw.ElapsedMilliseconds < 30_000)
+        {
+            lock (_all)
+                if (_all.Any(l => l.Contains("window ready", StringComparison.Ordinal))) return true;
+            if (_app.HasExited)
+            {
+                _app.WaitForExit();
+                lock (_all) return !_all.Any(l => l.Contains("Failed to open display", StringComparison.Ordinal));
+            }
+            Thread.Sleep(20);
+        }
+        return true; // slow, not refused: the test's own wait reports it
     }
 
     private void Collect(string? line)
@@ -246,7 +279,9 @@ public sealed class AppSession : IDisposable
         return output;
     }
 
-    public void Dispose()
+    public void Dispose() => StopScreenAndApp();
+
+    private void StopScreenAndApp()
     {
         try { if (!_app.HasExited) { _app.Kill(true); _app.WaitForExit(5000); } } catch (InvalidOperationException) { }
         // asked to end, the virtual screen removes its lock file; killed outright it leaves it behind
