@@ -207,7 +207,21 @@ public class UIMain : BaseUI<UIMain>
 
     // ---------- titan control panel ----------
 
-    public void SetActiveMainUIInGame(bool value) => mainUIInGame?.GameObject.SetActive(value);
+    public void SetActiveMainUIInGame(bool value)
+    {
+        // fades stop unfinished while the HUD is hidden, so the caption and tap circle would come back with it
+        if (!value) HideSkillFeedback();
+        mainUIInGame?.GameObject.SetActive(value);
+    }
+
+    private void HideSkillFeedback()
+    {
+        HideSkillName();
+        var circle = Find("attackCircle");
+        if (circle == null || !circle.GameObject.ActiveSelf) return;
+        Tween.Kill(circle);
+        circle.GameObject.SetActive(false);
+    }
     public void ShowMainUIInGame() => SetActiveMainUIInGame(true);
     public void HideMainUIInGame() => SetActiveMainUIInGame(false);
     public void ShowUIControlTitan() => ControlTitanUI?.GameObject.SetActive(true);
