@@ -92,6 +92,8 @@ public class UIMain : BaseUI<UIMain>
     public void OnButtonOpenSetBlockPanel()
     {
         HideMainUIInGame();
+        // the banner sits over the right of the screen, where the palette is
+        AdsRules.HideBanner();
         if (Editor.SetBlockMode.HasLiveInstance) Editor.SetBlockMode.instance!.StartMode();
         if (SkillsToggle.HasLiveInstance) SkillsToggle.instance!.GameObject.SetActive(false);
         UiServices.Click();

@@ -30,6 +30,28 @@ public class BlockEditorTests
         return f;
     }
 
+    [Fact]
+    public void The_banner_gives_way_to_the_palette_and_comes_back_when_the_editor_closes()
+    {
+        using var f = new UiFixture(load: false, ads: new SampleAdSettings());
+        f.Rt.Prefs.SetInt(SampleConsentSdk.ConsentAnswerKey, SampleConsentSdk.AnswerAgreed);
+        f.Host.LoadScene(BricktownScene.Name);
+        f.Host.Step();
+        f.PassOpeningCover();
+        f.ButtonOf("StartMap1").Click();
+        f.Host.StepSeconds(2.5f);
+        var banner = VoskFunction.FindFirstChildWithName(f.Rt.Find("SampleBannerCanvas")!.Transform, "SampleBanner")!.GameObject;
+        Assert.True(banner.ActiveInHierarchy);
+
+        f.ButtonOf("setUpBlockButton").Click();
+        f.Host.Step();
+        Assert.False(banner.ActiveInHierarchy);
+
+        f.ButtonOf("closeSetBlockButton").Click();
+        f.Host.Step();
+        Assert.True(banner.ActiveInHierarchy);
+    }
+
     private static SetBlockMode Editor => SetBlockMode.instance!;
     private static Camera Cam => CameraShake.mainCam!;
     private static Vector2 ScreenOf(Vector2 world) => Cam.WorldToScreenPoint(world);
