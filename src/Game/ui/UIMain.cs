@@ -211,8 +211,9 @@ public class UIMain : BaseUI<UIMain>
 
     public void SetActiveMainUIInGame(bool value)
     {
-        // fades stop unfinished while the HUD is hidden, so the caption and tap circle would come back with it
-        if (!value) HideSkillFeedback();
+        // fades stop unfinished while the HUD is hidden (a titan's drop tap draws its circle just after),
+        // so the caption and tap circle would come back with it
+        HideSkillFeedback();
         mainUIInGame?.GameObject.SetActive(value);
     }
 

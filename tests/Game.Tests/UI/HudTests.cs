@@ -33,11 +33,11 @@ public class HudTests
         var caption = UIMain.skillNameTmp!;
         var circle = VoskFunction.FindFirstChildWithName(hud.Transform, "attackCircle")!;
         UIMain.ShowSkillName("ClockMan");
+        f.Host.StepSeconds(0.1f);
+        hud.HideMainUIInGame();
+        // the drop tap's circle is drawn after the titan has hidden the HUD
         circle.GameObject.SetActive(true);
         circle.TweenScale(0f, 0.25f).OnComplete(() => circle.GameObject.SetActive(false));
-        f.Host.StepSeconds(0.1f);
-
-        hud.HideMainUIInGame();
         f.Host.StepSeconds(1f);
         hud.ShowMainUIInGame();
         f.Host.StepSeconds(5f);
