@@ -100,6 +100,19 @@ public class SkillsToggle : Singleton<SkillsToggle>
             case SkillID.Quake: return Live(QuakeManager.instance);
             case SkillID.ClockMan: return Live(Titans.ClockManDrop.instance);
             case SkillID.TitanDrillMan: return Live(Titans.DrillManDrop.instance);
+            case SkillID.AcidRain: return Live(AcidRainManager.instance);
+            case SkillID.BlackHole: return Live(BlackHoleManager.instance);
+            case SkillID.Geysers: return Live(CreateGeysers.instance);
+            case SkillID.Ice: return Live(IceManager.instance);
+            case SkillID.Volcano: return Live(VolcanoManager.instance);
+            case SkillID.BallLighting: return Live(DropLightingBall.instance);
+            case SkillID.Dragon: return Live(DragonManager.instance);
+            case SkillID.MonsterPlant: return Live(MonsterPlantManager.instance);
+            case SkillID.Worm: return Live(WormManager.instance);
+            case SkillID.TeleportGate: return Live(TeleportManager.instance);
+            case SkillID.NutOfVines: return Live(NutOfVinesManager.instance);
+            case SkillID.CruiseMissile: return Live(CruiseMissileManager.instance);
+            case SkillID.DragonDance: return Live(DragonDanceManager.instance);
             default:
                 return UnavailableSkillManager.Serving(id);
         }
