@@ -170,12 +170,15 @@ public sealed class GravityEffectManager : SkillManagerBase<GravityEffectManager
 
 /// <summary>
 /// Tanks, at most ten counted at once. The count starts again whenever the skill is switched off;
-/// a tank that hides later still lowers it, so it may go below zero.
+/// a tank called before that no longer lowers it when it hides, or the count would drop below what
+/// is on the field and let more than ten in.
 /// </summary>
 public sealed class TankManager : SkillManagerBase<TankManager>
 {
     public const int MaxTanks = 10;
     public static int numberOfTank;
+    /// <summary>Bumped whenever the count starts again; a tank remembers the one it was counted in.</summary>
+    public static int countGeneration;
 
     protected override void ReleaseSkill()
     {
@@ -197,19 +200,28 @@ public sealed class TankManager : SkillManagerBase<TankManager>
         else EntryCall.MissingEntry(obj, PrefabsSkillName.Tank);
     }
 
-    /// <summary>The tank's own call when it has driven away and hidden.</summary>
-    public static void OnTankHidden() => numberOfTank--;
+    /// <summary>The tank's own call when it has driven away and hidden, with the count it was counted in.</summary>
+    public static void OnTankHidden(int generation)
+    {
+        if (generation == countGeneration && numberOfTank > 0) numberOfTank--;
+    }
+
+    private static void RestartCount()
+    {
+        numberOfTank = 0;
+        countGeneration++;
+    }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        numberOfTank = 0;
+        RestartCount();
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        numberOfTank = 0;
+        RestartCount();
     }
 }
 

@@ -92,6 +92,8 @@ public class UIMain : BaseUI<UIMain>
     public void OnButtonOpenSetBlockPanel()
     {
         HideMainUIInGame();
+        // the banner sits over the right of the screen, where the palette is
+        AdsRules.HideBanner();
         if (Editor.SetBlockMode.HasLiveInstance) Editor.SetBlockMode.instance!.StartMode();
         if (SkillsToggle.HasLiveInstance) SkillsToggle.instance!.GameObject.SetActive(false);
         UiServices.Click();
@@ -207,7 +209,22 @@ public class UIMain : BaseUI<UIMain>
 
     // ---------- titan control panel ----------
 
-    public void SetActiveMainUIInGame(bool value) => mainUIInGame?.GameObject.SetActive(value);
+    public void SetActiveMainUIInGame(bool value)
+    {
+        // fades stop unfinished while the HUD is hidden (a titan's drop tap draws its circle just after),
+        // so the caption and tap circle would come back with it
+        HideSkillFeedback();
+        mainUIInGame?.GameObject.SetActive(value);
+    }
+
+    private void HideSkillFeedback()
+    {
+        HideSkillName();
+        var circle = Find("attackCircle");
+        if (circle == null || !circle.GameObject.ActiveSelf) return;
+        Tween.Kill(circle);
+        circle.GameObject.SetActive(false);
+    }
     public void ShowMainUIInGame() => SetActiveMainUIInGame(true);
     public void HideMainUIInGame() => SetActiveMainUIInGame(false);
     public void ShowUIControlTitan() => ControlTitanUI?.GameObject.SetActive(true);

@@ -76,6 +76,8 @@ public class ObjBase : Component, IBurnable, IHaveMass, IMeltable, IErosiveByAci
         health = maxHealth;
         ResetColor();
         isDead = false;
+        // a pooled block comes back unburnt, so it must be able to blacken again
+        isBurnToBlack = false;
     }
 
     public virtual void ResetColor()

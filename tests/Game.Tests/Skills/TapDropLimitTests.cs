@@ -80,18 +80,24 @@ public class TapDropLimitTests
         Assert.Equal(10, TankManager.numberOfTank);
 
         // a tank that hides makes room for one more
-        TankManager.OnTankHidden();
+        TankManager.OnTankHidden(TankManager.countGeneration);
         TapEvery(f, 2, 3);
         Assert.Equal(11, f.Count("SpawnTank"));
 
+        int before = TankManager.countGeneration;
         f.Select(SkillID.GBU_57);
         Assert.Equal(0, TankManager.numberOfTank);
         f.Select(SkillID.Tank);
         TapEvery(f, 10, 3);
         Assert.Equal(21, f.Count("SpawnTank"));
-        // the earlier tanks still lower the count when they hide; it may go below what is on the field
-        for (int i = 0; i < 11; i++) TankManager.OnTankHidden();
-        Assert.Equal(-1, TankManager.numberOfTank);
+        // the earlier tanks driving back hide now: they were counted before the restart and free nothing
+        for (int i = 0; i < 11; i++) TankManager.OnTankHidden(before);
+        Assert.Equal(10, TankManager.numberOfTank);
+        TapEvery(f, 2, 3);
+        Assert.Equal(21, f.Count("SpawnTank"));
+        // and the count never drops below zero
+        for (int i = 0; i < 12; i++) TankManager.OnTankHidden(TankManager.countGeneration);
+        Assert.Equal(0, TankManager.numberOfTank);
     }
 
     [Theory]

@@ -18,9 +18,9 @@ namespace Bricktown.Game.Tests.UI;
 public class BlockEditorTests
 {
     /// <summary>A returning player's first city, with the HUD up and the editor not yet opened.</summary>
-    private static UiFixture CityOpen()
+    private static UiFixture CityOpen(SampleAdSettings? ads = null)
     {
-        var f = new UiFixture(load: false);
+        var f = new UiFixture(load: false, ads: ads);
         f.Rt.Prefs.SetInt(SampleConsentSdk.ConsentAnswerKey, SampleConsentSdk.AnswerAgreed);
         f.Host.LoadScene(BricktownScene.Name);
         f.Host.Step();
@@ -28,6 +28,23 @@ public class BlockEditorTests
         f.ButtonOf("StartMap1").Click();
         f.Host.StepSeconds(2.5f);
         return f;
+    }
+
+    [Fact]
+    public void The_banner_gives_way_to_the_palette_and_comes_back_when_the_editor_closes()
+    {
+        // ads that fill, so the banner is up
+        using var f = CityOpen(new SampleAdSettings());
+        var banner = VoskFunction.FindFirstChildWithName(f.Rt.Find("SampleBannerCanvas")!.Transform, "SampleBanner")!.GameObject;
+        Assert.True(banner.ActiveInHierarchy);
+
+        f.ButtonOf("setUpBlockButton").Click();
+        f.Host.Step();
+        Assert.False(banner.ActiveInHierarchy);
+
+        f.ButtonOf("closeSetBlockButton").Click();
+        f.Host.Step();
+        Assert.True(banner.ActiveInHierarchy);
     }
 
     private static SetBlockMode Editor => SetBlockMode.instance!;

@@ -1,4 +1,5 @@
 using Bricktown.Engine.Scenes;
+using Bricktown.Engine.Tweens;
 using Bricktown.Game.Core;
 using Bricktown.Game.Skills;
 using Bricktown.Game.UI;
@@ -22,6 +23,27 @@ public class HudTests
         Assert.True(caption.GameObject.ActiveSelf);
         f.Host.StepSeconds(0.25f);
         Assert.False(caption.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Hiding_the_hud_mid_fade_drops_the_caption_and_tap_circle_so_they_do_not_return_with_it()
+    {
+        using var f = new UiFixture();
+        var hud = UIMain.instance!;
+        var caption = UIMain.skillNameTmp!;
+        var circle = VoskFunction.FindFirstChildWithName(hud.Transform, "attackCircle")!;
+        UIMain.ShowSkillName("ClockMan");
+        f.Host.StepSeconds(0.1f);
+        hud.HideMainUIInGame();
+        // the drop tap's circle is drawn after the titan has hidden the HUD
+        circle.GameObject.SetActive(true);
+        circle.TweenScale(0f, 0.25f).OnComplete(() => circle.GameObject.SetActive(false));
+        f.Host.StepSeconds(1f);
+        hud.ShowMainUIInGame();
+        f.Host.StepSeconds(5f);
+
+        Assert.False(caption.GameObject.ActiveSelf);
+        Assert.False(circle.GameObject.ActiveSelf);
     }
 
     [Fact]

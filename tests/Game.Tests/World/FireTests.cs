@@ -124,6 +124,27 @@ public class FireTests
     }
 
     [Fact]
+    public void A_blackened_block_taken_again_from_the_pool_starts_unburnt_and_can_blacken_again()
+    {
+        using var k = new WorldKit();
+        var b = k.Block<WoodenWallNode>(N.WoodenWall, new Vector2(0, 5), health: 1000);
+        k.Host.Step();
+        b.IBurnBlackSprite(0.1f);
+        k.Host.StepSeconds(0.5f);
+        Assert.True(b.isBurnToBlack);
+
+        b.GameObject.SetActive(false);
+        b.GameObject.SetActive(true);
+        k.Host.Step();
+        Assert.False(b.isBurnToBlack);
+        Assert.NotEqual(0x57 / 255f, b.mainSprite!.Color.R, 2);
+
+        b.IBurnBlackSprite(0.1f);
+        k.Host.StepSeconds(0.5f);
+        Assert.Equal(0x57 / 255f, b.mainSprite!.Color.R, 2);
+    }
+
+    [Fact]
     public void A_block_switched_off_while_burning_returns_its_flames_and_leaves_both_lists()
     {
         using var k = new WorldKit();

@@ -91,10 +91,13 @@ public sealed class Tank : GroundVehicle, ITankEntry
 
     // ---------- the visit ----------
 
+    private int _countGeneration;
+
     public void SpawnTank(float x, float y) => SpawnTank(new Vector2(x, y));
 
     public void SpawnTank(Vector2 attackPos)
     {
+        _countGeneration = TankManager.countGeneration;
         if (towerAxis != null) towerAxis.LocalRotation = 0f;
         if (machineGunAxis != null) machineGunAxis.LocalRotation = 0f;
         shotsFired = 0;
@@ -271,7 +274,7 @@ public sealed class Tank : GroundVehicle, ITankEntry
     public void HideTank()
     {
         FadeSprites(1f, 0f, 0.5f, Ease.InSine, () => PoolMgr.Despawn(GameObject, false));
-        TankManager.OnTankHidden();
+        TankManager.OnTankHidden(_countGeneration);
     }
 
     // ---------- destruction ----------

@@ -6,6 +6,7 @@ using Bricktown.Engine.Physics;
 using Bricktown.Engine.Rendering;
 using Bricktown.Engine.Scenes;
 using Bricktown.Engine.UI;
+using Bricktown.Game.Ads;
 using Bricktown.Game.Core;
 using Bricktown.Game.Skills;
 using Bricktown.Game.World;
@@ -162,6 +163,7 @@ public class SetBlockMode : Singleton<SetBlockMode>
         GameObject.SetActive(false);
         mainUIInGame?.GameObject.SetActive(true);
         if (SkillsToggle.HasLiveInstance) SkillsToggle.instance!.GameObject.SetActive(true);
+        AdsRules.ApplyBannerRule();
         Engine.Timing.Time.TimeScale = 1f;
         EndHolding();
         if (_dropped.Count > 0 && MainGame.HasLiveInstance)
