@@ -100,6 +100,7 @@ public class SkillsToggle : Singleton<SkillsToggle>
             case SkillID.Quake: return Live(QuakeManager.instance);
             case SkillID.ClockMan: return Live(Titans.ClockManDrop.instance);
             case SkillID.TitanDrillMan: return Live(Titans.DrillManDrop.instance);
+            case SkillID.TitanSpeakerMan: return Live(Titans.SpeakerManDrop.instance);
             default:
                 return UnavailableSkillManager.Serving(id);
         }

@@ -9,7 +9,7 @@ namespace Bricktown.Game.Titans;
 /// The titans' pictures, painted once in the cities' flat cartoon style: plain shapes, a little grain
 /// and the common dark rim. Each body piece is its own picture, drawn upright as it hangs at rest.
 /// </summary>
-public static class TitanArt
+public static partial class TitanArt
 {
     public const float PixelsPerUnit = 24f;
     private const int Rim = 2;

@@ -98,3 +98,11 @@ public sealed class DrillManDrop : TitanDropper<DrillManDrop>
     protected override string TemplatePath => Path;
     protected override float StartHeight => 20f;
 }
+
+/// <summary>Drops the speaker man from 50 above the view.</summary>
+public sealed class SpeakerManDrop : TitanDropper<SpeakerManDrop>
+{
+    public const string Path = "Object/SpeakerMan";
+    protected override string TemplatePath => Path;
+    protected override float StartHeight => 50f;
+}

@@ -65,6 +65,14 @@ public abstract class TitanPartCore : ObjBase, ITeleportable
         if (bodyType != TitanBodyType.head && VoskFunction.GetRandom(HideOnBreakPercent)) GameObject.SetActive(false);
     }
 
+    /// <summary>The dying families' end: once, the dead flag and the part's own hinge lets go, so it falls off.</summary>
+    protected void DieAndLetGo()
+    {
+        if (isDead) return;
+        base.Dead();
+        if (hj2 != null && EngineObject.Exists(hj2)) hj2.Enabled = false;
+    }
+
     protected TitanBase? LiveOwner => Owner is { } o && EngineObject.Exists(o) ? o : null;
 
     /// <summary>The foot families' contact counting: every contact that begins or ends, unless the part is dead.</summary>

@@ -23,17 +23,17 @@ public static class TitanTemplates
     public const string SpritePath = "Titans/Sprites/";
 
     // sorting: back limbs behind the trunk, front limbs in front of it, effects above all
-    private const int BackOrder = 44, TrunkOrder = 46, FrontOrder = 48, FxOrder = 62;
+    internal const int BackOrder = 44, TrunkOrder = 46, FrontOrder = 48, FxOrder = 62;
 
     /// <summary>How one titan's body looks and weighs; the leg kit reads it.</summary>
     public sealed record BodyPlan(
         string Name, Sprite Trunk, Vector2 TrunkSize, Sprite Head, Vector2 HeadSize, Vector2 HeadAt,
-        Sprite Thigh, Sprite Shin, Sprite Foot, Sprite UpArm, Sprite LowArm, float Health, float Heft = TitanTemplates.Heft);
+        Sprite Thigh, Sprite Shin, Sprite Foot, Sprite UpArm, Sprite LowArm, float Health, float Heft = TitanTemplates.Heft, bool Arms = true);
 
     // the kit's measures, in world units (the titan stands about 22 tall)
     public const float ThighLength = 5f, ShinLength = 5f, ArmUpper = 4f, ArmLower = 4f;
     private static readonly Vector2 Hip = new(0f, -3.2f);
-    private static readonly Vector2 Shoulder = new(0.2f, 2.6f);
+    internal static readonly Vector2 Shoulder = new(0.2f, 2.6f);
     private const float LegSpread = 0.5f;
     // a titan outweighs a house's storey: every mass and force of the kit is scaled by this
     public const float Heft = 8f;
@@ -45,18 +45,19 @@ public static class TitanTemplates
         store.RegisterTemplate(ClockManDrop.Path, BuildClockMan);
         store.RegisterTemplate(DrillManDrop.Path, BuildDrillMan);
         store.RegisterTemplate(PrefabConfig.PrefabSkillPath[PrefabsSkillName.clockManBullet], BuildClockManBullet);
+        SpeakerManTemplate.Register(store);
         Effect(store, PrefabsExplodeEffectName.SpeakerManBlood, () => Burst("SpeakerManBlood", 18, new Color(0.78f, 0.05f, 0.06f), new Color(0.45f, 0.02f, 0.03f), 1.6f, 0.7f, 2.2f));
         Effect(store, PrefabsExplodeEffectName.ClockManBulletExplode, () => Burst("ClockManBulletExplode", 26, new Color(1f, 0.9f, 0.5f), new Color(0.85f, 0.45f, 0.12f), 2.6f, 1.2f, 0.2f));
         Effect(store, PrefabsExplodeEffectName.DrillDamagerEffect, () => Burst("DrillDamagerEffect", 12, new Color(1f, 0.95f, 0.6f), new Color(0.6f, 0.55f, 0.5f), 1.1f, 0.35f, 1.5f));
     }
 
-    private static void Effect(ResourceStore store, PrefabsExplodeEffectName name, Func<GameObject> build)
+    internal static void Effect(ResourceStore store, PrefabsExplodeEffectName name, Func<GameObject> build)
     {
         var path = PrefabConfig.PrefabExplodeEffectPath[name];
         if (!store.HasTemplate(path)) store.RegisterTemplate(path, build);
     }
 
-    private static int Layer(string name) => TagAndLayer.NameToLayer(name);
+    internal static int Layer(string name) => TagAndLayer.NameToLayer(name);
 
     // ---------- the leg kit ----------
 
@@ -64,6 +65,7 @@ public static class TitanTemplates
     public sealed class Body
     {
         public GameObject Root = null!;
+        /// <summary>The front forearm; null on a body built without the kit's arms.</summary>
         public GameObject LowArm2 = null!;
         public float Heft = 1f;
         public readonly List<TitanPartCore> Parts = new();
@@ -104,6 +106,7 @@ public static class TitanTemplates
             foot.GameObject.AddComponent(new ConstantForce2D());
             foot.GameObject.GetComponent<Collider2D>()!.Friction = 1.2f;
         }
+        if (!plan.Arms) return body;
         var up1 = Limb(body, root, "Up_Arm1", new Vector2(Shoulder.X - 0.5f, Shoulder.Y), plan.UpArm, new Vector2(1.3f, ArmUpper), rootRb, -70f, 70f, 1.5f, BackOrder - 1, part(false), TitanBodyType.upArm, plan.Health);
         Limb(body, root, "Low_Arm1", new Vector2(Shoulder.X - 0.5f, Shoulder.Y - ArmUpper), plan.LowArm, new Vector2(1.2f, ArmLower), up1, -5f, 110f, 1.2f, BackOrder - 1, part(false), TitanBodyType.lowArm, plan.Health);
         var up2 = Limb(body, root, "Up_Arm2", new Vector2(Shoulder.X, Shoulder.Y), plan.UpArm, new Vector2(1.3f, ArmUpper), rootRb, -180f, 180f, 1.5f, FrontOrder + 1, part(false), TitanBodyType.upArm, plan.Health, limits: false);
@@ -147,7 +150,7 @@ public static class TitanTemplates
         return rb;
     }
 
-    private static void Picture(GameObject owner, string name, Sprite sprite, Vector2 at, int order)
+    internal static void Picture(GameObject owner, string name, Sprite sprite, Vector2 at, int order)
     {
         var go = new GameObject(name, owner.Transform) { Layer = owner.Layer };
         go.Transform.LocalPosition = new Vector3(at, 0f);
@@ -170,7 +173,7 @@ public static class TitanTemplates
         t.midLegForce2 = 90f * heft;
     }
 
-    private static Sprite Art(string name) => Resources.LoadSprite(SpritePath + name) ?? throw new InvalidOperationException("no titan sprite " + name);
+    internal static Sprite Art(string name) => Resources.LoadSprite(SpritePath + name) ?? throw new InvalidOperationException("no titan sprite " + name);
 
     public static void RegisterArt(ResourceStore store)
     {
@@ -271,7 +274,7 @@ public static class TitanTemplates
 
     // ---------- effects ----------
 
-    private static void Sparks(GameObject node, int burst, float rate, Color from, Color to, float speed, float size, float life, bool looping,
+    internal static void Sparks(GameObject node, int burst, float rate, Color from, Color to, float speed, float size, float life, bool looping,
         float radius = 0.2f, bool world = false, bool playOnAwake = false)
     {
         var ps = node.AddComponent<ParticleSystem>();
@@ -292,7 +295,7 @@ public static class TitanTemplates
         ps.SortingOrder = FxOrder;
     }
 
-    private static GameObject Burst(string name, int count, Color from, Color to, float speed, float size, float gravity)
+    internal static GameObject Burst(string name, int count, Color from, Color to, float speed, float size, float gravity)
     {
         var root = new GameObject(name);
         var node = new GameObject("burst", root.Transform);
