@@ -87,6 +87,7 @@ public static partial class BricktownScene
         SkillHost(toggle, SkillID.ClockMan, new Titans.ClockManDrop());
         SkillHost(toggle, SkillID.TitanDrillMan, new Titans.DrillManDrop());
         SkillHost(toggle, SkillID.TitanSpeakerMan, new Titans.SpeakerManDrop());
+        SkillHost(toggle, SkillID.AstroToilet, new Titans.AstroToiletDrop());
     }
 
     /// <summary>A hidden host under the switch for one manager, named after its type, taking its skill's kind of input.</summary>

@@ -101,6 +101,7 @@ public class SkillsToggle : Singleton<SkillsToggle>
             case SkillID.ClockMan: return Live(Titans.ClockManDrop.instance);
             case SkillID.TitanDrillMan: return Live(Titans.DrillManDrop.instance);
             case SkillID.TitanSpeakerMan: return Live(Titans.SpeakerManDrop.instance);
+            case SkillID.AstroToilet: return Live(Titans.AstroToiletDrop.instance);
             default:
                 return UnavailableSkillManager.Serving(id);
         }

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Bricktown.Engine.Physics;
+using Bricktown.Game.Core;
+using Bricktown.Game.Munitions;
+using Bricktown.Game.World;
+using static Bricktown.Game.Core.PoolMgr;
+using EngineTime = Bricktown.Engine.Timing.Time;
+
+namespace Bricktown.Game.Titans;
+
+/// <summary>
+/// The astro toilet's shell: fast and straight, it bursts silently on anything it meets or after 3 s;
+/// hitting an object crackles, once per 0.2 s for all of them however many land together.
+/// </summary>
+public sealed class AstroToiletBullet : TitanShell
+{
+    public const float ContactSoundGap = 0.2f;
+
+    public static float acceleration = 12000f;
+    public static float lifeTime = 3f;
+    public static float timeActiveFromLaunch = 0f;
+    public static float lastTimePlayContactSound = float.MinValue;
+
+    protected override float Acceleration => acceleration;
+    protected override float LifeTime => lifeTime;
+    protected override float TimeActiveFromLaunch => timeActiveFromLaunch;
+
+    protected override void InitComponents()
+    {
+        base.InitComponents();
+        explodeInfo = new ExplodeInfo(Transform, 6f, 120f, 8, new Vector2(40f, 100f), PrefabsExplodeEffectName.AstroToiletBulletExplode, Vector3.One);
+    }
+
+    protected override void OnCollisionEnter2D(Collision2D collision)
+    {
+        if (bombInfo.isExplode) return;
+        BurstOnContact();
+        if (collision.GameObject.GetComponent<ObjBase>() != null) ContactWithNodeSound();
+    }
+
+    public static void ContactWithNodeSound()
+    {
+        float now = EngineTime.TimeSinceStart;
+        if (now < lastTimePlayContactSound + ContactSoundGap) return;
+        lastTimePlayContactSound = now;
+        MunitionSounds.Play(audioEnum.BallLightningAttack);
+    }
+
+    protected override void PlayExplodeSound() { }
+}
