@@ -95,7 +95,7 @@ public static class AstroToiletTemplate
         pull.MaxForce = 2000f * Heft;
         pull.Frequency = 5f;
         pull.DampingRatio = 0.8f;
-        gun.AddComponent(new AstroGunAim { target = hand.Transform, body = body });
+        gun.AddComponent(new AstroGunAim { target = hand.Transform, body = body, reach = GunLength });
     }
 
     private static GameObject BuildBullet()
