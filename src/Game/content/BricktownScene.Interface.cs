@@ -88,6 +88,7 @@ public static partial class BricktownScene
         SkillHost(toggle, SkillID.TitanDrillMan, new Titans.DrillManDrop());
         SkillHost(toggle, SkillID.TitanSpeakerMan, new Titans.SpeakerManDrop());
         SkillHost(toggle, SkillID.AstroToilet, new Titans.AstroToiletDrop());
+        SkillHost(toggle, SkillID.TitanSonar, new Titans.SonaManDrop());
     }
 
     /// <summary>A hidden host under the switch for one manager, named after its type, taking its skill's kind of input.</summary>

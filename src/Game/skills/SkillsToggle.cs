@@ -102,6 +102,7 @@ public class SkillsToggle : Singleton<SkillsToggle>
             case SkillID.TitanDrillMan: return Live(Titans.DrillManDrop.instance);
             case SkillID.TitanSpeakerMan: return Live(Titans.SpeakerManDrop.instance);
             case SkillID.AstroToilet: return Live(Titans.AstroToiletDrop.instance);
+            case SkillID.TitanSonar: return Live(Titans.SonaManDrop.instance);
             default:
                 return UnavailableSkillManager.Serving(id);
         }
