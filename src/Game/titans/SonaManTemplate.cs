@@ -2,7 +2,12 @@ using System.Numerics;
 using Bricktown.Engine;
 using Bricktown.Engine.Content;
 using Bricktown.Engine.Rendering;
+using Bricktown.Engine.Physics;
 using Bricktown.Engine.Scenes;
+using Bricktown.Engine.Tweens;
+using Bricktown.Game.Core;
+using Bricktown.Game.Munitions;
+using static Bricktown.Game.Core.PoolMgr;
 using static Bricktown.Game.Titans.TitanTemplates;
 
 namespace Bricktown.Game.Titans;
@@ -18,7 +23,10 @@ public static class SonaManTemplate
         void S(string name, float w, float h, Action<Content.Art.Painter> paint) => store.RegisterSprite(SpritePath + name, () => TitanArt.Paint(name, w, h, paint, name.Length));
         S("SonaTorso", 5f, 6.8f, TitanArt.SonaTorso);
         S("SonaHead", 5f, 5f, TitanArt.SonaHead);
+        S("SonaShell", 1.2f, 1.2f, TitanArt.SonaShell);
         store.RegisterTemplate(SonaManDrop.Path, BuildSonaMan);
+        store.RegisterTemplate(PrefabConfig.PrefabSkillPath[PrefabsSkillName.SonaManBullet], BuildBullet);
+        store.RegisterTemplate(PrefabConfig.PrefabSkillPath[PrefabsSkillName.SonaManBulletExplode], () => Wave("SonaManBulletExplode", 10f, 20, 50f, 22f));
     }
 
     private static GameObject BuildSonaMan()
@@ -61,6 +69,37 @@ public static class SonaManTemplate
         fan.SetActive(false);
 
         root.AddComponent(titan);
+        return root;
+    }
+
+    private static GameObject BuildBullet()
+    {
+        var root = new GameObject("SonaManBullet") { Layer = Layer(TagAndLayer.bombLayerMask), Tag = TagAndLayer.bombTag };
+        var rb = root.AddComponent<Rigidbody2D>();
+        rb.Mass = 1f;
+        rb.GravityScale = 0f;
+        var col = root.AddComponent<CircleCollider2D>();
+        col.Radius = 0.5f;
+        col.IsTrigger = true;
+        Picture(root, "mainSprite", Art("SonaShell"), Vector2.Zero, FxOrder - 2);
+        // the trail: small ripples restarted behind the shell as it flies; they hurt nothing
+        var trail = Wave("trail", 0f, 0, 0f, 3f);
+        trail.Transform.SetParent(root.Transform, false);
+        trail.SetActive(false);
+        root.AddComponent<SonaManBullet>();
+        return root;
+    }
+
+    private static GameObject Wave(string name, float radius, int budget, float force, float reach)
+    {
+        var root = new GameObject(name);
+        var wave = root.AddComponent<ShockWaveExplode>();
+        wave.radius = radius;
+        wave.maxBlocksAffected = budget;
+        wave.force = force;
+        wave.radiusOverTime = AnimationCurve.Linear(0f, 0f, 1f, reach);
+        wave.amplitudeOverTime = AnimationCurve.Through((0f, 0f), (0.12f, 0.6f), (1f, 0f));
+        wave.waveSizeOverTime = AnimationCurve.Linear(0f, 1f, 1f, 3f);
         return root;
     }
 

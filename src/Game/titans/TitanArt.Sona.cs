@@ -36,4 +36,12 @@ public static partial class TitanArt
         for (int i = 0; i < 3; i++) p.Rect(w * 0.06f, h * (0.36f + i * 0.1f), w * 0.06f, h * 0.04f, Cabinet);
         p.Rect(w * 0.46f, 0, w * 0.08f, h * 0.06f, Steel.Shade(0.7f));
     }
+
+    public static void SonaShell(Painter p)
+    {
+        float w = p.W, h = p.H;
+        p.Circle(w / 2f, h / 2f, w * 0.45f, Sonar.Shade(0.6f));
+        p.Ring(w / 2f, h / 2f, w * 0.32f, w * 0.06f, Sonar);
+        p.Circle(w / 2f, h / 2f, w * 0.14f, Sonar.Shade(1.3f));
+    }
 }

@@ -70,6 +70,27 @@ public class SonaManTests
         Assert.True(after > float.MinValue);
     }
 
+    [Fact]
+    public void A_head_shell_that_meets_nothing_bursts_after_five_seconds_and_goes_back_two_seconds_later_keeping_its_trail()
+    {
+        using var f = new TitanFixture();
+        var t = f.Landed<SonaMan>(SkillID.TitanSonar);
+        // straight up into the open sky: its down axis points up
+        t.spawnBulletPos!.Rotation = 180f;
+        t.SpawnBullet();
+        var shell = Assert.Single(f.Host.Runtime.FindObjectsOfType<SonaManBullet>());
+        var trail = shell.shockWaveExplode!.GameObject;
+        f.Host.StepSeconds(4.8f);
+        Assert.False(shell.bombInfo.isExplode);
+        f.Host.StepSeconds(0.4f);
+        Assert.True(shell.bombInfo.isExplode);
+        Assert.True(shell.wailForDisable);
+        Assert.True(shell.GameObject.ActiveSelf);
+        f.Host.StepSeconds(2.1f);
+        Assert.False(shell.GameObject.ActiveSelf);
+        Assert.True(Bricktown.Engine.Scenes.EngineObject.Exists(trail), "the trail went with its first flight");
+    }
+
     private sealed class Box
     {
         public ObjBase obj = null!;
