@@ -180,9 +180,7 @@ public class AstroToilet : Component
 
     private void Gone()
     {
-        if (BaseUI<UIMain>.HasLiveInstance) UIMain.instance!.ShowMainUIInGame();
-        if (SkillsToggle.HasLiveInstance) SkillsToggle.instance!.GameObject.SetActive(true);
-        if (CameraMove.HasLiveInstance) CameraMove.instance!.ChangerToCameraDrag();
+        TitanBase.RestoreGameControls(hidePanel: false);
         Destroy(GameObject);
     }
 }

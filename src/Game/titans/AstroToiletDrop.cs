@@ -38,22 +38,11 @@ public sealed class AstroToiletDrop : SkillManagerBase<AstroToiletDrop>
     public AstroToilet? SpawnAt(Vector2 at)
     {
         if (titanPrefab == null) return null;
-        var obj = GameObject.Instantiate(titanPrefab, new Vector3(at, 0f), 0f);
-        var titan = obj.GetComponent<AstroToilet>();
-        if (titan == null)
-        {
-            GameObject.Runtime.Log.Error("titan template has no titan: " + Path);
-            Destroy(obj);
-            return null;
-        }
+        var titan = TitanSpawn.Make<AstroToilet>(titanPrefab, new Vector3(at, 0f), Path);
+        if (titan == null) return null;
         LastTitan = titan;
-        if (BaseUI<UIMain>.HasLiveInstance)
-        {
-            var hud = UIMain.instance!;
-            titan.SetUI(hud.GetAttackJoystickUIControlTitan(), hud.GetMoveJoystickUIControlTitan(),
-                hud.GetButtonCloseTitanControlUI(), hud.GetFlyButtonTitanControl());
-            hud.HideMainUIInGame();
-        }
+        TitanSpawn.GivePanel(titan.SetUI);
+        if (BaseUI<UIMain>.HasLiveInstance) UIMain.instance!.HideMainUIInGame();
         if (SkillsToggle.HasLiveInstance) SkillsToggle.instance!.GameObject.SetActive(false);
         return titan;
     }

@@ -334,7 +334,7 @@ public class TitanBase : Component
         Destroy(GameObject);
     }
 
-    protected static void RestoreGameControls(bool hidePanel)
+    internal static void RestoreGameControls(bool hidePanel)
     {
         if (BaseUI<UIMain>.HasLiveInstance)
         {

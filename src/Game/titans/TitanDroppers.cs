@@ -59,21 +59,10 @@ public abstract class TitanDropper<T> : SkillManagerBase<T> where T : TitanDropp
     public TitanBase? DropAt(float x)
     {
         if (titanPrefab == null) return null;
-        var obj = GameObject.Instantiate(titanPrefab, new Vector3(x, StartY(), 0f), 0f);
-        var titan = obj.GetComponent<TitanBase>();
-        if (titan == null)
-        {
-            GameObject.Runtime.Log.Error("titan template has no titan: " + TemplatePath);
-            Destroy(obj);
-            return null;
-        }
+        var titan = TitanSpawn.Make<TitanBase>(titanPrefab, new Vector3(x, StartY(), 0f), TemplatePath);
+        if (titan == null) return null;
         LastTitan = titan;
-        if (BaseUI<UIMain>.HasLiveInstance)
-        {
-            var hud = UIMain.instance!;
-            titan.SetUI(hud.GetAttackJoystickUIControlTitan(), hud.GetMoveJoystickUIControlTitan(),
-                hud.GetButtonCloseTitanControlUI(), hud.GetFlyButtonTitanControl());
-        }
+        TitanSpawn.GivePanel(titan.SetUI);
         TitanSounds.Play(audioEnum.BombFalling, FallingSoundDelay);
         if (CameraMove.HasLiveInstance) CameraMove.instance!.ChangerToCameraFollow(null);
         if (BaseUI<UIMain>.HasLiveInstance) UIMain.instance!.HideMainUIInGame();
