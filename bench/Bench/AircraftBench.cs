@@ -18,11 +18,7 @@ public static class AircraftBench
 {
     public static void Run(BenchTable table)
     {
-        using var host = new HeadlessHost();
-        BricktownScene.Register(host.Runtime);
-        host.LoadScene(BricktownScene.Name);
-        host.Step(2);
-        UIMenu.effectIsOn = true;
+        using var host = BenchScenario.PlayScene();
         string city = MunitionsBench.LoadLargestMap(host) ?? "no map";
         host.StepSeconds(3f);
         if (UIMenu.HasLiveInstance) UIMenu.instance!.GameObject.SetActive(false);
@@ -45,36 +41,24 @@ public static class AircraftBench
         Play(host, tap, frames, run, out double runBytes);
         var rest = new List<double>();
         Rest(host, rest, out double restBytes);
-        table.Add(row,
-            ("frames", run.Count), ("p50 ms", MunitionsBench.P(run, 50)), ("p95 ms", MunitionsBench.P(run, 95)), ("p99 ms", MunitionsBench.P(run, 99)),
-            ("bytes/frame", runBytes), ("rest p99 ms", MunitionsBench.P(rest, 99)), ("rest bytes/frame", restBytes));
+        BenchScenario.AddRow(table, row, run, runBytes, ("rest p99 ms", MunitionsBench.P(rest, 99)), ("rest bytes/frame", restBytes));
         SkillsToggle.instance!.DisableCurrenSkill();
     }
 
     private static void Play(HeadlessHost host, Vector2 tap, int frames, List<double>? ms, out double bytesPerFrame)
     {
         host.Script.Tap(tap);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            host.Step();
-            ms?.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-        }
-        bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        long bytes = 0;
+        for (int i = 0; i < frames; i++) bytes += BenchScenario.TimedStep(host, ms);
+        bytesPerFrame = bytes / (double)frames;
     }
 
     private static void Rest(HeadlessHost host, List<double>? ms, out double bytesPerFrame)
     {
         for (int k = 0; k < 1800 && host.Runtime.Physics.AwakeBodyCount > 0; k++) host.Step();
         host.Step(60);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            host.Step();
-            ms?.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-        }
-        bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 300.0;
+        long bytes = 0;
+        for (int i = 0; i < 300; i++) bytes += BenchScenario.TimedStep(host, ms);
+        bytesPerFrame = bytes / 300.0;
     }
 }

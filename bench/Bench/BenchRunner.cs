@@ -16,7 +16,7 @@ public static class BenchRunner
         ("drawing", _ => DrawingBench.Run()),
         ("physics", _ => PhysicsBench.Run(FindResultsDir())),
         ("maps", MapBench.Run),
-        ("munitions", t => { MunitionsBench.Run(t); AircraftBench.Run(t); WarMachineBench.Run(t); }),
+        ("munitions", t => { MunitionsBench.Run(t); AircraftBench.Run(t); WarMachineBench.Run(t); CreaturesBench.Run(t); }),
         ("disasters", DisastersBench.Run),
         ("destruction", DestructionBench.Run),
     };

@@ -7,7 +7,10 @@ using Bricktown.Engine.Rendering;
 using Bricktown.Game.Content;
 using Bricktown.Game.Core;
 using Bricktown.Game.Skills;
+using Bricktown.Game.Munitions;
 using Bricktown.Game.UI;
+using Bricktown.Game.World;
+using Bricktown.Engine.Physics;
 
 namespace Bricktown.Bench;
 
@@ -141,8 +144,21 @@ public static class DestructionBench
         int gcDuring = GC.CollectionCount(0) - gcBefore;
 
         // 10 s after the last blast
-        for (int f = Frames; f < lastBlast + 600; f++) Step();
+        bool listAwake = Environment.GetEnvironmentVariable("BRICKTOWN_BENCH_AWAKE") != null;
+        Dictionary<HumanControl, float>? walkersAt = null;
+        for (int f = Frames; f < lastBlast + 600; f++)
+        {
+            // where the walkers were 5 s before the count: are they getting anywhere?
+            if (listAwake && f == lastBlast + 300) walkersAt = host.Runtime.FindObjectsOfType<HumanControl>().Where(h => h.IsWalking).ToDictionary(h => h, h => h.Transform.Position.X);
+            Step();
+        }
         int awakeAfter = physics.AwakeBodyCount;
+        if (listAwake)
+        {
+            PrintAwake(host.Runtime);
+            foreach (var (h, x) in walkersAt ?? new())
+                if (h.IsWalking) Console.Error.WriteLine($"  walker at {h.Transform.Position.X:0.0},{h.Transform.Position.Y:0.0} moved {h.Transform.Position.X - x:0.0} in 5 s");
+        }
         var rest = new double[RestFrames];
         long restBytes = GC.GetAllocatedBytesForCurrentThread();
         draw.Bytes = 0;
@@ -170,6 +186,31 @@ public static class DestructionBench
             ("awake 10 s after", awakeAfter), ("rest p50 ms", P(rest, 50)), ("rest max ms", rest[^1]),
             ("rest bytes/frame", restBytesPerFrame), ("rest draw bytes/frame", restDrawBytes), ("items", draw.List.Count),
         };
+    }
+
+    // who keeps the rubble awake: awake bodies by the kind of thing they belong to, the fastest spinners
+    private static void PrintAwake(Runtime rt)
+    {
+        var awake = rt.FindObjectsOfType<Rigidbody2D>().Where(rb => rb.IsAwake && rb.BodyType != RigidbodyType2D.Static).ToList();
+        foreach (var g in awake.GroupBy(Kind).OrderByDescending(g => g.Count()))
+            Console.Error.WriteLine($"  awake {g.Count(),5} {g.Key}");
+        foreach (var rb in awake.OrderByDescending(rb => MathF.Abs(rb.AngularVelocity)).Take(5))
+        {
+            Console.Error.WriteLine($"  spinning {rb.GameObject.Name} ({Kind(rb)}) {rb.AngularVelocity:0} deg/s at {rb.Position.X:0.0},{rb.Position.Y:0.0} v {rb.Velocity.Length():0.00}");
+            foreach (var c in Physics2D.OverlapCircleAll(rb.Position, 1.5f)) Console.Error.WriteLine($"     near {c.GameObject.Name} layer {c.GameObject.Layer} trigger {c.IsTrigger}");
+        }
+    }
+
+    private static string Kind(Rigidbody2D rb)
+    {
+        for (var t = rb.Transform; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<HumanControl>() is { } h) return h.isDead ? "human (dead)" : h.isLyingDown ? "human (lying down)"
+                : $"human ({(h.totalFootCollision > 0 ? "on feet" : "in air")}, {(h.IsUpright() ? "upright" : "fallen")}{(h.IsWalking ? ", walking" : "")})";
+            if (t.GameObject.GetComponent<VehicleControl>() != null) return "vehicle";
+            if (t.GameObject.GetComponent<BombBase>() != null) return "munition " + t.GameObject.Name;
+        }
+        return rb.GameObject.GetComponent<ObjBase>()?.GetType().Name ?? rb.GameObject.Name;
     }
 
     private static int ActiveChildren(Engine.Scenes.Transform t)

@@ -18,11 +18,7 @@ public static class DisastersBench
 {
     public static void Run(BenchTable table)
     {
-        using var host = new HeadlessHost();
-        BricktownScene.Register(host.Runtime);
-        host.LoadScene(BricktownScene.Name);
-        host.Step(2);
-        UIMenu.effectIsOn = true;
+        using var host = BenchScenario.PlayScene();
         int map = LargestMap(host);
         if (map < 0)
         {
@@ -55,11 +51,7 @@ public static class DisastersBench
 
             for (int k = 0; k < 60 * 30 && member is { isFree: false }; k++)
             {
-                long b0 = GC.GetAllocatedBytesForCurrentThread();
-                long t0 = Stopwatch.GetTimestamp();
-                host.Step();
-                ms.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-                long a = GC.GetAllocatedBytesForCurrentThread() - b0;
+                long a = BenchScenario.TimedStep(host, ms);
                 allocated += a;
                 if (a > 0) allocating++;
             }
@@ -67,8 +59,7 @@ public static class DisastersBench
 
             Console.Error.WriteLine($"  {row} run {run + 1}: {ms.Count} frames, p99 {P(ms, 99):0.00} ms, {bytes:0} bytes/frame");
         }
-        table.Add(row, ("frames", ms.Count), ("p50 ms", P(ms, 50)), ("p95 ms", P(ms, 95)), ("p99 ms", P(ms, 99)),
-            ("bytes/frame", bytes), ("allocating frames", allocating), ("peak awake", host.Runtime.Physics.AwakeBodyCount));
+        BenchScenario.AddRow(table, row, ms, bytes, ("allocating frames", allocating), ("peak awake", host.Runtime.Physics.AwakeBodyCount));
     }
 
     private static (float x, float top) Middle(HeadlessHost host)

@@ -35,11 +35,7 @@ public static class MunitionsBench
 
     public static void Run(BenchTable table)
     {
-        using var host = new HeadlessHost();
-        BricktownScene.Register(host.Runtime);
-        host.LoadScene(BricktownScene.Name);
-        host.Step(2);
-        UIMenu.effectIsOn = true;
+        using var host = BenchScenario.PlayScene();
 
         string city = LoadLargestMap(host) ?? BuildStandInCity(host);
         int bodies = host.Runtime.Physics.BodyCount;

@@ -37,11 +37,7 @@ public static class OddBombsBench
 
     private static void Measure(BenchTable table, string row, int maxFrames, Func<HeadlessHost, float, float, Func<bool>> start)
     {
-        using var host = new HeadlessHost();
-        BricktownScene.Register(host.Runtime);
-        host.LoadScene(BricktownScene.Name);
-        host.Step(2);
-        UIMenu.effectIsOn = true;
+        using var host = BenchScenario.PlayScene();
         string city = MunitionsBench.LoadLargestMap(host) ?? MunitionsBench.BuildStandInCity(host);
         host.StepSeconds(3f);
         var (minX, maxX, top) = MunitionsBench.Extent(host);
@@ -55,15 +51,7 @@ public static class OddBombsBench
         var ms = new List<double>();
         long bytes = 0;
         for (int k = 0; k < maxFrames && running(); k++)
-        {
-            long b0 = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
-            host.Step();
-            ms.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-            bytes += GC.GetAllocatedBytesForCurrentThread() - b0;
-        }
-        table.Add($"{row} ({city})",
-            ("frames", ms.Count), ("p50 ms", MunitionsBench.P(ms, 50)), ("p95 ms", MunitionsBench.P(ms, 95)), ("p99 ms", MunitionsBench.P(ms, 99)),
-            ("bytes/frame", ms.Count == 0 ? 0 : bytes / (double)ms.Count));
+            bytes += BenchScenario.TimedStep(host, ms);
+        BenchScenario.AddRow(table, $"{row} ({city})", ms, ms.Count == 0 ? 0 : bytes / (double)ms.Count);
     }
 }

@@ -20,11 +20,7 @@ public static class WarMachineBench
 {
     public static void Run(BenchTable table)
     {
-        using var host = new HeadlessHost();
-        BricktownScene.Register(host.Runtime);
-        host.LoadScene(BricktownScene.Name);
-        host.Step(2);
-        UIMenu.effectIsOn = true;
+        using var host = BenchScenario.PlayScene();
         string city = MunitionsBench.LoadLargestMap(host) ?? "no map";
         host.StepSeconds(3f);
         var cam = CameraShake.mainCam!.Transform.Position;
@@ -39,9 +35,7 @@ public static class WarMachineBench
         host.StepSeconds(3f);
         var ms = new List<double>();
         Visit(host, rng, cam, tanks: 10, frames: 60 * 30, measure: ms, out long bytes);
-        table.Add($"war machines: 10 tanks + salvo ({city})",
-            ("frames", ms.Count), ("p50 ms", P(ms, 50)), ("p95 ms", P(ms, 95)), ("p99 ms", P(ms, 99)),
-            ("bytes/frame", ms.Count == 0 ? 0 : bytes / ms.Count));
+        BenchScenario.AddRow(table, $"war machines: 10 tanks + salvo ({city})", ms, ms.Count == 0 ? 0 : bytes / ms.Count);
         // the same machines on an empty stretch of ground: what they cost without a city to break
         PoolMgr.instance!.RefreshPool();
         var far = cam + new Vector3(-2000f, 0f, 0f);
@@ -49,9 +43,7 @@ public static class WarMachineBench
         host.StepSeconds(1f);
         var alone = new List<double>();
         Visit(host, rng, far, tanks: 10, frames: 60 * 30, measure: alone, out long aloneBytes);
-        table.Add("war machines: the same, no city",
-            ("frames", alone.Count), ("p50 ms", P(alone, 50)), ("p95 ms", P(alone, 95)), ("p99 ms", P(alone, 99)),
-            ("bytes/frame", alone.Count == 0 ? 0 : aloneBytes / alone.Count));
+        BenchScenario.AddRow(table, "war machines: the same, no city", alone, alone.Count == 0 ? 0 : aloneBytes / alone.Count);
     }
 
     private static void Visit(HeadlessHost host, RandomSource rng, Vector3 cam, int tanks, int frames, List<double>? measure, out long bytes)
@@ -73,16 +65,8 @@ public static class WarMachineBench
         bytes = 0;
         for (int k = 0; k < frames; k++)
         {
-            long a = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
-            host.Step();
-            double elapsed = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            long used = GC.GetAllocatedBytesForCurrentThread() - a;
-            if (measure == null) continue;
-            measure.Add(elapsed);
-            bytes += used;
+            long used = BenchScenario.TimedStep(host, measure);
+            if (measure != null) bytes += used;
         }
     }
-
-    private static double P(List<double> ms, double p) => MunitionsBench.P(ms, p);
 }

@@ -12,6 +12,8 @@ namespace Bricktown.E2E;
 public sealed class AppSession : IDisposable
 {
     private readonly Process _xvfb;
+    // the virtual screen's own output, shown when the app fails: a server that dies while it starts says why
+    private readonly List<string> _screenLog = new();
     private readonly Process _app;
     private readonly ConcurrentQueue<string> _lines = new();
     private readonly List<string> _all = new();
@@ -50,7 +52,7 @@ public sealed class AppSession : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(prefs)!);
             File.WriteAllText(prefs, $"{{\"version\": 1, \"ints\": {{{string.Join(", ", ints)}}}, \"floats\": {{}}}}");
         }
-        (_xvfb, _display) = StartXvfb();
+        (_xvfb, _display) = StartXvfb(_screenLog);
 
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardInput = true, RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         psi.ArgumentList.Add(AppDll());
@@ -82,7 +84,7 @@ public sealed class AppSession : IDisposable
         {
             lock (_all)
                 foreach (var l in _all) if (l.Contains(fragment, StringComparison.Ordinal)) return l;
-            if (_app.HasExited) throw new InvalidOperationException($"app exited ({_app.ExitCode}) before \"{fragment}\":\n{string.Join("\n", Log)}");
+            if (_app.HasExited) throw new InvalidOperationException($"app exited ({_app.ExitCode}) before \"{fragment}\":\n{string.Join("\n", Log)}{ScreenLog()}");
             Thread.Sleep(20);
         }
         throw new TimeoutException($"no \"{fragment}\" in the log:\n{string.Join("\n", Log)}");
@@ -96,7 +98,7 @@ public sealed class AppSession : IDisposable
         {
             lock (_all)
                 if (_all.Count(l => l.Contains(fragment, StringComparison.Ordinal)) >= count) return;
-            if (_app.HasExited) throw new InvalidOperationException($"app exited ({_app.ExitCode}) before {count} \"{fragment}\":\n{string.Join("\n", Log)}");
+            if (_app.HasExited) throw new InvalidOperationException($"app exited ({_app.ExitCode}) before {count} \"{fragment}\":\n{string.Join("\n", Log)}{ScreenLog()}");
             Thread.Sleep(20);
         }
         throw new TimeoutException($"fewer than {count} \"{fragment}\" in the log:\n{string.Join("\n", Log)}");
@@ -283,7 +285,13 @@ public sealed class AppSession : IDisposable
     /// the race for a number exits at once, and then the next free number is tried, so the app never
     /// lands on someone else's screen (which goes away when their test ends).
     /// </summary>
-    private static (Process xvfb, string display) StartXvfb()
+    private string ScreenLog()
+    {
+        lock (_screenLog)
+            return $"\nXvfb {_display} ({(_xvfb.HasExited ? $"exited {_xvfb.ExitCode}" : "running")}):\n{string.Join("\n", _screenLog)}";
+    }
+
+    private static (Process xvfb, string display) StartXvfb(List<string> screenLog)
     {
         int from = 90 + Environment.ProcessId % 100;
         for (int attempt = 0; attempt < 8; attempt++)
@@ -293,17 +301,25 @@ public sealed class AppSession : IDisposable
             {
                 RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false,
             })!;
-            xvfb.ErrorDataReceived += (_, _) => { };
+            xvfb.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (screenLog) screenLog.Add(e.Data); };
             xvfb.BeginErrorReadLine();
             var socket = $"/tmp/.X11-unix/X{n}";
-            SpinUntil(() => xvfb.HasExited || File.Exists(socket), 10_000);
-            // still running a moment later: the number is ours
-            if (!xvfb.HasExited && File.Exists(socket) && !xvfb.WaitForExit(300)) return (xvfb, $":{n}");
+            // The socket alone proves nothing: a server that lost the race sees the winner's socket and
+            // may take longer than any fixed wait to exit on a busy machine. The lock names the winner.
+            SpinUntil(() => xvfb.HasExited || (LockHolds(n, xvfb.Id) && File.Exists(socket)), 10_000);
+            if (!xvfb.HasExited && LockHolds(n, xvfb.Id) && File.Exists(socket) && !xvfb.WaitForExit(300)) return (xvfb, $":{n}");
             if (!xvfb.HasExited) xvfb.Kill();
             xvfb.Dispose();
             from = n + 1;
         }
         throw new InvalidOperationException("Xvfb did not start");
+    }
+
+    private static bool LockHolds(int n, int pid)
+    {
+        try { return int.TryParse(File.ReadAllText($"/tmp/.X{n}-lock").Trim(), out var holder) && holder == pid; }
+        catch (IOException) { return false; }
+        catch (UnauthorizedAccessException) { return false; }
     }
 
     private static bool SpinUntil(Func<bool> cond, int ms)

@@ -77,21 +77,9 @@ public static partial class BricktownScene
 
     private static SpriteRenderer Picture(Transform parent, string name, string sprite, Vector2 at, int order, bool aircraftLayer = true)
     {
-        var go = new GameObject(name, parent) { Layer = parent.GameObject.Layer };
-        go.Transform.LocalPosition = new Vector3(at, 0f);
-        var sr = go.AddComponent<SpriteRenderer>();
-        sr.Sprite = Resources.LoadSprite(AircraftSpritePath + sprite);
-        sr.SortingOrder = order;
+        var sr = SpriteNode(parent, name, AircraftSpritePath + sprite, at, order);
         if (aircraftLayer) sr.SortingLayerName = AircraftSortingLayer;
         return sr;
-    }
-
-    private static Transform Node(Transform parent, string name, Vector2 at, float rotation = 0f)
-    {
-        var go = new GameObject(name, parent) { Layer = parent.GameObject.Layer };
-        go.Transform.LocalPosition = new Vector3(at, 0f);
-        go.Transform.LocalRotation = rotation;
-        return go.Transform;
     }
 
     /// <summary>A kinematic flyer on the weapon layer with a trigger body, so blasts find it but it pushes nothing it crosses.</summary>

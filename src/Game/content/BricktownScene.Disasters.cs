@@ -61,19 +61,13 @@ public static partial class BricktownScene
         Explosion(store, PrefabsExplodeEffectName.LavaBlockEffect, () => BuildExplosion("LavaBlockEffect", 1.3f, 2));
         Explosion(store, PrefabsExplodeEffectName.IceSpark, BuildIceSpark);
         Explosion(store, PrefabsExplodeEffectName.remainLighting, () => BuildFlash("remainLighting", new Color(0.75f, 0.9f, 1f), new Color(0.3f, 0.55f, 1f), 0.8f, linger: true));
+        RegisterCreaturesContent(store);
     }
 
     private static Sprite? DisasterSprite(string name) => Resources.LoadSprite(DisastersSpritePath + name);
 
-    private static GameObject SpriteChild(Transform parent, string name, string sprite, int order, Vector2? at = null)
-    {
-        var go = new GameObject(name, parent) { Layer = parent.GameObject.Layer };
-        if (at is { } p) go.Transform.LocalPosition = new Vector3(p, 0f);
-        var sr = go.AddComponent<SpriteRenderer>();
-        sr.Sprite = DisasterSprite(sprite);
-        sr.SortingOrder = order;
-        return go;
-    }
+    private static GameObject SpriteChild(Transform parent, string name, string sprite, int order, Vector2? at = null) =>
+        SpriteNode(parent, name, DisastersSpritePath + sprite, at ?? Vector2.Zero, order).GameObject;
 
     private static Rigidbody2D Kinematic(GameObject go)
     {

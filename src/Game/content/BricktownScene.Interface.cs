@@ -43,6 +43,8 @@ public static partial class BricktownScene
     /// <summary>The skill switch with every manager under it, so hiding the switch silences them all.</summary>
     static partial void BuildSkills()
     {
+        // the vine service stays on whatever skill is selected: its loops run only while it is active
+        new GameObject("VinesSpearManager").AddComponent<World.VinesSpearManager>();
         var toggle = new GameObject("SkillsToggle");
         toggle.AddComponent<SkillsToggle>();
         var standIn = new GameObject("UnavailableSkillManager", toggle.Transform);
@@ -86,7 +88,27 @@ public static partial class BricktownScene
         // the titan droppers
         SkillHost(toggle, SkillID.ClockMan, new Titans.ClockManDrop());
         SkillHost(toggle, SkillID.TitanDrillMan, new Titans.DrillManDrop());
+
+        // the disasters and creatures
+        SkillHost(toggle, SkillID.AcidRain, new AcidRainManager());
+        SkillHost(toggle, SkillID.BlackHole, new BlackHoleManager());
+        SkillHost(toggle, SkillID.Geysers, new CreateGeysers());
+        SkillHost(toggle, SkillID.Ice, new IceManager());
+        SkillHost(toggle, SkillID.Volcano, new VolcanoManager());
+        SkillHost(toggle, SkillID.BallLighting, new DropLightingBall());
+        SkillHost(toggle, SkillID.Dragon, new DragonManager());
+        SkillHost(toggle, SkillID.MonsterPlant, new MonsterPlantManager());
+        SkillHost(toggle, SkillID.Worm, new WormManager());
+        SkillHost(toggle, SkillID.TeleportGate, new TeleportManager());
+        SkillHost(toggle, SkillID.NutOfVines, new NutOfVinesManager());
+        SkillHost(toggle, SkillID.CruiseMissile, new CruiseMissileManager());
+        SkillHost(toggle, SkillID.DragonDance, new DragonDanceManager());
         SkillHost(toggle, SkillID.TitanSpeakerMan, new Titans.SpeakerManDrop());
+        SkillHost(toggle, SkillID.TitanTVMan, new Titans.TiviManDrop());
+        SkillHost(toggle, SkillID.TitanCameraMan, new Titans.CameraManDrop());
+        SkillHost(toggle, SkillID.TVWomen, new Titans.TiviWomenDrop());
+        SkillHost(toggle, SkillID.TitanAlien, new Titans.TitanAlienDrop());
+        SkillHost(toggle, SkillID.ToiletEmperor, new Titans.ToiletEmperorDrop());
         SkillHost(toggle, SkillID.AstroToilet, new Titans.AstroToiletDrop());
         SkillHost(toggle, SkillID.TitanSonar, new Titans.SonaManDrop());
     }

@@ -79,20 +79,6 @@ public static partial class BricktownScene
 
     private static int Layer(string name) => TagAndLayer.NameToLayer(name);
 
-    private static GameObject BombRoot(string name, string sprite, float mass)
-    {
-        var root = new GameObject(name) { Layer = Layer(TagAndLayer.bombLayerMask), Tag = TagAndLayer.bombTag };
-        var rb = root.AddComponent<Rigidbody2D>();
-        rb.Mass = mass;
-        // no continuous collision: the world's substeps already keep a 100 units/s dive from tunnelling,
-        // and bullet-mode bodies among a flung city make the step very slow
-        var art = new GameObject("mainSprite", root.Transform) { Layer = root.Layer };
-        var sr = art.AddComponent<SpriteRenderer>();
-        sr.Sprite = Resources.LoadSprite(MunitionsSpritePath + sprite);
-        sr.SortingOrder = BombSortingOrder;
-        return root;
-    }
-
     private static GameObject BuildAtomBomb()
     {
         var root = BombRoot("AtomBomb", "AtomBomb", 8f);

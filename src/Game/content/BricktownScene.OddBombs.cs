@@ -63,14 +63,6 @@ public static partial class BricktownScene
         Explosion(store, PrefabsExplodeEffectName.GroundBreak, BuildGroundBreak);
     }
 
-    private static GameObject Child(string name, GameObject parent, Vector2 at = default, float rotation = 0f)
-    {
-        var go = new GameObject(name, parent.Transform) { Layer = parent.Layer };
-        go.Transform.LocalPosition = new Vector3(at, 0f);
-        go.Transform.LocalRotation = rotation;
-        return go;
-    }
-
     private static SpriteRenderer Picture(GameObject node, string sprite, int order)
     {
         var sr = node.AddComponent<SpriteRenderer>();

@@ -89,16 +89,8 @@ public static partial class BricktownScene
     // ---------- parts ----------
 
     /// <summary>A sprite part of a machine from the war machines' sheet.</summary>
-    private static SpriteRenderer Part(Transform parent, string name, string sprite, Vector2 at, int order, float rotation = 0f)
-    {
-        var go = new GameObject(name, parent) { Layer = parent.GameObject.Layer };
-        go.Transform.LocalPosition = new Vector3(at, 0f);
-        go.Transform.LocalRotation = rotation;
-        var sr = go.AddComponent<SpriteRenderer>();
-        sr.Sprite = Resources.LoadSprite(WarMachineSpritePath + sprite);
-        sr.SortingOrder = order;
-        return sr;
-    }
+    private static SpriteRenderer Part(Transform parent, string name, string sprite, Vector2 at, int order, float rotation = 0f) =>
+        SpriteNode(parent, name, WarMachineSpritePath + sprite, at, order, rotation);
 
     /// <summary>A looping emitter for flames, exhaust and smoke trails; stopped until its actor plays it.</summary>
     private static ParticleSystem Emitter(Transform parent, string name, Vector2 at, float rate, (float a, float b) life, (float a, float b) size,
@@ -178,15 +170,8 @@ public static partial class BricktownScene
 
     private static GameObject MissileRoot(string name, string sprite, float length, float width, float mass)
     {
-        var root = new GameObject(name) { Layer = Layer(TagAndLayer.bombLayerMask), Tag = TagAndLayer.bombTag };
-        var rb = root.AddComponent<Rigidbody2D>();
-        rb.Mass = mass;
-        var col = root.AddComponent<CapsuleCollider2D>();
-        col.Size = new Vector2(width, length);
-        var art = new GameObject("mainSprite", root.Transform) { Layer = root.Layer };
-        var sr = art.AddComponent<SpriteRenderer>();
-        sr.Sprite = Resources.LoadSprite(WarMachineSpritePath + sprite);
-        sr.SortingOrder = BombSortingOrder;
+        var root = BombRoot(name, sprite, mass, WarMachineSpritePath);
+        root.AddComponent<CapsuleCollider2D>().Size = new Vector2(width, length);
         return root;
     }
 

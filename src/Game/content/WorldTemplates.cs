@@ -29,8 +29,9 @@ public static class WorldTemplates
     public sealed record Layout(float CityMin, float CityMax, float X0, float X1, List<(float X0, float X1)> Channels);
 
     private static readonly object Gate = new();
-    private static readonly Dictionary<int, SpriteSheet> s_sheets = new();
-    private static readonly Dictionary<int, Layout> s_layouts = new();
+    // a sheet is painted for one layout: another map text under the same number paints its own
+    private static readonly Dictionary<int, (Layout Layout, SpriteSheet Sheet)> s_sheets = new();
+    private static readonly MapTextCache<Layout> s_layouts = new();
     private static Sprite? s_water;
 
     public static string TerrainSheetPath(int map) => "Texture/Terrain/TerrainInMap" + map;
@@ -46,37 +47,33 @@ public static class WorldTemplates
     }
 
     /// <summary>The city's extent and the ground's, read from the map file (the file's x is the world's).</summary>
-    public static Layout GetLayout(int map, ResourceStore store)
+    public static Layout GetLayout(int map, ResourceStore store) =>
+        s_layouts.Get(map, store.LoadText(MainMap.jsonMapPath + map), text => MakeLayout(map, text));
+
+    private static Layout MakeLayout(int map, string? text)
     {
-        lock (Gate)
+        float min = -100, max = 100;
+        var channels = new List<(float, float)>();
+        if (text != null && MapFileReader.TryRead(text, out var blocks, out _) && blocks.Count > 0)
         {
-            if (s_layouts.TryGetValue(map, out var known)) return known;
-            float min = -100, max = 100;
-            var channels = new List<(float, float)>();
-            var text = store.LoadText(MainMap.jsonMapPath + map);
-            if (text != null && MapFileReader.TryRead(text, out var blocks, out _) && blocks.Count > 0)
+            min = float.MaxValue; max = float.MinValue;
+            var feet = new List<(float X0, float X1)>();
+            var high = new List<(float X0, float X1)>();
+            foreach (var b in blocks)
             {
-                min = float.MaxValue; max = float.MinValue;
-                var feet = new List<(float X0, float X1)>();
-                var high = new List<(float X0, float X1)>();
-                foreach (var b in blocks)
-                {
-                    if (!BlockShapes.TryGet(b.iD, out var shape)) continue;
-                    bool turned = MathF.Abs(MathF.Abs(MapFileReader.ZDegrees(b.rot, out _)) - 90f) < 1f;
-                    float w = turned ? shape.Height : shape.Width, h = turned ? shape.Width : shape.Height;
-                    float x0 = b.pos.X - w / 2, x1 = b.pos.X + w / 2, bottom = b.pos.Y - 3.4f - h / 2;
-                    min = MathF.Min(min, x0); max = MathF.Max(max, x1);
-                    if (MathF.Abs(bottom - GroundLayer.GroundSurfaceYPos) < 0.05f) feet.Add((x0, x1));
-                    else if (bottom > GroundLayer.GroundSurfaceYPos + 4f) high.Add((x0, x1));
-                }
-                if (Array.IndexOf(RiverMaps, map) >= 0) channels = RiverUnderDeck(feet, high);
+                if (!BlockShapes.TryGet(b.iD, out var shape)) continue;
+                bool turned = MathF.Abs(MathF.Abs(MapFileReader.ZDegrees(b.rot, out _)) - 90f) < 1f;
+                float w = turned ? shape.Height : shape.Width, h = turned ? shape.Width : shape.Height;
+                float x0 = b.pos.X - w / 2, x1 = b.pos.X + w / 2, bottom = b.pos.Y - 3.4f - h / 2;
+                min = MathF.Min(min, x0); max = MathF.Max(max, x1);
+                if (MathF.Abs(bottom - GroundLayer.GroundSurfaceYPos) < 0.05f) feet.Add((x0, x1));
+                else if (bottom > GroundLayer.GroundSurfaceYPos + 4f) high.Add((x0, x1));
             }
-            float g0 = MathF.Floor((min - Margin) / ChunkWidth) * ChunkWidth;
-            float g1 = MathF.Ceiling((max + Margin) / ChunkWidth) * ChunkWidth;
-            var layout = new Layout(min, max, g0, g1, channels);
-            s_layouts[map] = layout;
-            return layout;
+            if (Array.IndexOf(RiverMaps, map) >= 0) channels = RiverUnderDeck(feet, high);
         }
+        float g0 = MathF.Floor((min - Margin) / ChunkWidth) * ChunkWidth;
+        float g1 = MathF.Ceiling((max + Margin) / ChunkWidth) * ChunkWidth;
+        return new Layout(min, max, g0, g1, channels);
     }
 
     // The river runs in the gaps between the feet that a deck spans, leaving every foot on firm ground.
@@ -104,13 +101,13 @@ public static class WorldTemplates
         var layout = GetLayout(map, store);
         lock (Gate)
         {
-            if (s_sheets.TryGetValue(map, out var sheet)) return sheet;
+            if (s_sheets.TryGetValue(map, out var known) && ReferenceEquals(known.Layout, layout)) return known.Sheet;
             var items = new List<(string, Painter)>();
             int k = 0;
             for (float x = layout.X0; x < layout.X1 - 0.01f; x += ChunkWidth, k++)
                 items.Add(("chunk" + k, TerrainArt.Chunk(map, x, x + ChunkWidth, Depth, layout.CityMin, layout.CityMax, layout.Channels, RiverDepth)));
-            sheet = Atlas.Pack(TerrainSheetPath(map), items, TerrainArt.PixelsPerUnit);
-            s_sheets[map] = sheet;
+            var sheet = Atlas.Pack(TerrainSheetPath(map), items, TerrainArt.PixelsPerUnit);
+            s_sheets[map] = (layout, sheet);
             return sheet;
         }
     }

@@ -38,6 +38,13 @@ public class CameraShake : Singleton<CameraShake>
     /// <summary>The main camera; every screen-to-world conversion goes through it.</summary>
     public static Camera? mainCam;
 
+    /// <summary>
+    /// The camera to measure the view with: <see cref="mainCam"/> while it is alive in the running game,
+    /// else the scene's main camera. A camera left over from an earlier game in the process never counts.
+    /// </summary>
+    public static Camera? ViewCamera =>
+        mainCam is { } c && EngineObject.Exists(c) && Runtime.HasCurrent && c.GameObject.Runtime == Runtime.Current ? c : Camera.Main;
+
     /// <summary>Half the view's width in world units; 0 until the first <see cref="SetCameraOthographicSize"/>.</summary>
     public static float cameraHalfWidth { get => s_halfWidth; set => s_halfWidth = value; }
     public static float cameraHalfHeight { get => s_halfHeight; set => s_halfHeight = value; }

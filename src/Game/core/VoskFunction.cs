@@ -195,7 +195,7 @@ public static class VoskFunction
     public static Vector2 GetMousePosInWorld()
     {
         var screen = Runtime.Current.Input.PointerPosition;
-        var cam = CameraShake.mainCam is { } c && EngineObject.Exists(c) ? c : Camera.Main;
+        var cam = CameraShake.ViewCamera;
         return cam == null ? screen : cam.ScreenToWorldPoint(screen);
     }
 

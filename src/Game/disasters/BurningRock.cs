@@ -10,7 +10,7 @@ using Bricktown.Game.UI;
 namespace Bricktown.Game.Disasters;
 
 /// <summary>
-/// What the meteor and its fragments share: a rock with a fire trail that flies with its collider off
+/// What the meteor, its fragments, the volcano's lava and the kamikaze's fragments share: a rock with a fire trail that flies with its collider off
 /// for a moment, ends itself when its life runs out, and once hidden waits for its trail to die out
 /// before it goes back to the pool.
 /// </summary>
@@ -21,11 +21,14 @@ public abstract class BurningRock : BombBase
 
     protected SequenceHandle lifeHandle, trailHandle;
     private WaitForSeconds _colliderWait = null!, _lifeWait = null!;
+    private readonly WaitForSeconds _trailWait = new(0f);
 
     protected abstract float ColliderDelay { get; }
     protected abstract float LifeTime { get; }
     /// <summary>Frames between two looks at the trail while waiting for it to clear.</summary>
-    protected abstract int TrailPollFrames { get; }
+    protected virtual int TrailPollFrames => 1;
+    /// <summary>When set, the hidden rock waits this long for its trail instead of watching it die out.</summary>
+    protected virtual float? MeasuredTrailLife => null;
 
     protected override void InitComponents()
     {
@@ -72,8 +75,16 @@ public abstract class BurningRock : BombBase
 
     private IEnumerator WailForSmokeClear(ParticleSystem trail)
     {
-        while (trail.IsSystemAlive())
-            for (int i = 0; i < TrailPollFrames; i++) yield return null;
+        if (MeasuredTrailLife is { } seconds)
+        {
+            _trailWait.Seconds = seconds;
+            yield return _trailWait;
+        }
+        else
+        {
+            while (trail.IsSystemAlive())
+                for (int i = 0; i < TrailPollFrames; i++) yield return null;
+        }
         Despawn();
     }
 

@@ -3,6 +3,7 @@ using Bricktown.Engine.Content;
 using Bricktown.Engine.Physics;
 using Bricktown.Engine.Scenes;
 using Bricktown.Game.Core;
+using Bricktown.Game.Munitions;
 using Bricktown.Game.World;
 using static Bricktown.Game.Core.PoolMgr;
 
@@ -38,8 +39,7 @@ public static class DisasterServices
     }
 
     /// <summary>The ground height at x; the surface line when the scene has no ground.</summary>
-    public static float GroundY(float x) =>
-        GroundLayer.HasLiveInstance ? GroundLayer.instance!.GetGroundYpos(x) : GroundLayer.GroundSurfaceYPos;
+    public static float GroundY(float x) => MunitionKit.GroundY(x);
 
     /// <summary>The x of the starting view's left edge beside the current camera, whatever the zoom.</summary>
     public static float LeftX
@@ -104,16 +104,8 @@ public static class DisasterServices
     }
 
     /// <summary>Borrows a pooled template, places it at (pos, 0) turned by the angle, hangs it under the holder and activates it.</summary>
-    public static GameObject? Show(Prefab? template, Vector2 pos, Transform? holder, float angle = 0f)
-    {
-        var fx = PoolMgr.SpawnPool(template);
-        if (fx == null) return null;
-        fx.Transform.Position = new Vector3(pos, 0f);
-        fx.Transform.Rotation = angle;
-        if (holder != null) fx.Transform.SetParent(holder, true);
-        fx.SetActive(true);
-        return fx;
-    }
+    public static GameObject? Show(Prefab? template, Vector2 pos, Transform? holder, float angle = 0f) =>
+        MunitionKit.Show(template, pos, holder, angle);
 
     private static PoolMgr? Pool => PoolMgr.HasLiveInstance ? PoolMgr.instance : null;
 
@@ -128,7 +120,7 @@ public static class DisasterServices
         Pool is { } p ? Show(p.GetBuildingEffectPrefabs(name), pos, p.effectHolder) : null;
 
     /// <summary>Borrows an inactive skill actor; the caller places, parents and activates it.</summary>
-    public static GameObject? Borrow(PrefabsSkillName name) => Pool is { } p ? PoolMgr.SpawnPool(p.GetSkillPrefabs(name)) : null;
+    public static GameObject? Borrow(PrefabsSkillName name) => MunitionKit.Lend(name);
 
     public static Transform? SkillHolder => Pool?.skillObjHolder;
     public static Transform? EffectHolder => Pool?.effectHolder;

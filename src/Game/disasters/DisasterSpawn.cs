@@ -31,9 +31,12 @@ public static class DisasterSpawn
     }
 
     /// <summary>A geyser on the ground under x.</summary>
-    public static Geysers? Geyser(float x)
+    public static Geysers? Geyser(float x) => GeyserAt(new Vector2(x, DisasterServices.GroundY(x)));
+
+    /// <summary>A geyser erupting at the point.</summary>
+    public static Geysers? GeyserAt(Vector2 at)
     {
-        var obj = Place(PrefabsSkillName.Geysers, new Vector2(x, DisasterServices.GroundY(x)));
+        var obj = Place(PrefabsSkillName.Geysers, at);
         if (obj != null) MunitionSounds.Play(audioEnum.Geysers);
         return obj?.GetComponent<Geysers>();
     }

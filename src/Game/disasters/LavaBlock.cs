@@ -19,7 +19,7 @@ namespace Bricktown.Game.Disasters;
 /// time in four also sets the first few colliders around it burning, and goes back to the pool once
 /// its trail has faded. A rock that meets nothing ends by itself after its lifetime.
 /// </summary>
-public sealed class LavaBlock : BombBase
+public sealed class LavaBlock : BurningRock
 {
     public const float lifeTime = 17f;
     public const float timeEnableColliderFromActive = 0.3f;
@@ -28,20 +28,17 @@ public sealed class LavaBlock : BombBase
     /// <summary>The trail's longest particle life, measured by the first rock; -1 until then.</summary>
     public static float fireTrailLifeTime = -1f;
 
-    public GameObject? mainSprite;
-    public ParticleSystem? fireTrail;
     public float collisionAngle;
 
     private readonly List<Collider2D> _found = new();
-    private readonly WaitForSeconds _colliderWait = new(timeEnableColliderFromActive);
-    private readonly WaitForSeconds _lifeWait = new(lifeTime - timeEnableColliderFromActive);
-    private readonly WaitForSeconds _trailWait = new(0f);
+
+    protected override float ColliderDelay => timeEnableColliderFromActive;
+    protected override float LifeTime => lifeTime;
+    protected override float? MeasuredTrailLife => MathF.Max(0f, fireTrailLifeTime);
 
     protected override void InitComponents()
     {
         base.InitComponents();
-        mainSprite = VoskFunction.FindFirstChildWithName(Transform, "mainSprite")?.GameObject;
-        fireTrail = VoskFunction.FindFirstChildWithName(Transform, "fireTrail")?.GameObject.GetComponent<ParticleSystem>();
         if (fireTrailLifeTime < 0f && fireTrail != null) fireTrailLifeTime = VoskFunction.GetMaxLifeTimeParticle(fireTrail.GameObject);
         explodeInfo = new ExplodeInfo(Transform, 5f, 50f, 4, new Vector2(78f, 90f), PrefabsExplodeEffectName.LavaBlockEffect, Vector3.One);
     }
@@ -49,24 +46,7 @@ public sealed class LavaBlock : BombBase
     protected override void OnActive()
     {
         base.OnActive();
-        if (bombInfo.rb2 != null) bombInfo.rb2.BodyType = RigidbodyType2D.Dynamic;
-        StartSequence(ActiveLavaBlockAuto());
-    }
-
-    private IEnumerator ActiveLavaBlockAuto()
-    {
-        if (UIMenu.effectIsOn) fireTrail?.Play();
-        mainSprite?.SetActive(true);
-        SetCollider(false);
-        yield return _colliderWait;
-        SetCollider(true);
-        yield return _lifeWait;
-        disableThis();
-    }
-
-    private void SetCollider(bool on)
-    {
-        if (bombInfo.cl2 != null) bombInfo.cl2.Enabled = on;
+        StartLife();
     }
 
     protected override void OnCollisionEnter2D(Collision2D collision)
@@ -105,35 +85,12 @@ public sealed class LavaBlock : BombBase
 
     public override void disableThis()
     {
-        var rb = bombInfo.rb2;
-        if (rb != null)
+        // a kinematic body keeps its speed: the hidden rock would sail on while its trail fades
+        if (bombInfo.rb2 is { } rb)
         {
-            rb.BodyType = RigidbodyType2D.Kinematic;
-            // a kinematic body keeps its speed: the hidden rock would sail on while its trail fades
             rb.Velocity = Vector2.Zero;
             rb.AngularVelocity = 0f;
         }
-        SetCollider(false);
-        mainSprite?.SetActive(false);
-        if (!UIMenu.effectIsOn)
-        {
-            Despawn();
-            return;
-        }
-        fireTrail?.Stop();
-        StartSequence(WailForFireTrailClear());
-    }
-
-    private IEnumerator WailForFireTrailClear()
-    {
-        _trailWait.Seconds = MathF.Max(0f, fireTrailLifeTime);
-        yield return _trailWait;
-        Despawn();
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        StopAllSequences();
+        base.disableThis();
     }
 }

@@ -17,7 +17,7 @@ namespace Bricktown.Game.Munitions;
 /// its surroundings a little on its first contact and sets fire to what lies around it. One that
 /// touches nothing is removed after 17 s.
 /// </summary>
-public sealed class KamikazeSkibidiFragments : BombBase
+public sealed class KamikazeSkibidiFragments : Disasters.BurningRock
 {
     public static float fireTrailLifeTime = -1f;
     public static float lifeTime = 17f;
@@ -25,41 +25,24 @@ public sealed class KamikazeSkibidiFragments : BombBase
     public const float BurnRadius = 5f;
     public const int BurnLimit = 4;
 
-    public Transform? mainSpriteNode;
-    public ParticleSystem? fireTrail;
 
     private readonly List<Collider2D> _burn = new();
-    private readonly WaitForSeconds _colliderWait = new(timeEnableColliderFromActive);
-    private readonly WaitForSeconds _lifeWait = new(lifeTime - timeEnableColliderFromActive);
-    private readonly WaitForSeconds _trailWait = new(0f);
+
+    protected override float ColliderDelay => timeEnableColliderFromActive;
+    protected override float LifeTime => lifeTime;
+    protected override float? MeasuredTrailLife => fireTrailLifeTime;
 
     protected override void InitComponents()
     {
         base.InitComponents();
-        mainSpriteNode = VoskFunction.FindFirstChildWithName(Transform, "mainSprite");
-        var trail = VoskFunction.FindFirstChildWithName(Transform, "fireTrail");
-        fireTrail = trail?.GameObject.GetComponent<ParticleSystem>();
-        if (fireTrailLifeTime == -1f) fireTrailLifeTime = trail != null ? VoskFunction.GetParticleLongestLifeTime(trail.GameObject) : 0f;
+        if (fireTrailLifeTime == -1f) fireTrailLifeTime = fireTrail != null ? VoskFunction.GetParticleLongestLifeTime(fireTrail.GameObject) : 0f;
         explodeInfo = new ExplodeInfo(Transform, 5f, 20f, 4, new Vector2(30f, 45f), PrefabsExplodeEffectName.KamikazeSkibidiFragmentsExplode, Vector3.One);
     }
 
     protected override void OnActive()
     {
         base.OnActive();
-        if (bombInfo.rb2 != null) bombInfo.rb2.BodyType = RigidbodyType2D.Dynamic;
-        StartSequence(Fly());
-    }
-
-    private IEnumerator Fly()
-    {
-        if (UIMenu.effectIsOn) fireTrail?.Play();
-        mainSpriteNode?.GameObject.SetActive(true);
-        var col = bombInfo.cl2;
-        if (col != null) col.Enabled = false;
-        yield return _colliderWait;
-        if (col != null) col.Enabled = true;
-        yield return _lifeWait;
-        disableThis();
+        StartLife();
     }
 
     protected override void OnCollisionEnter2D(Collision2D collision)
@@ -94,32 +77,5 @@ public sealed class KamikazeSkibidiFragments : BombBase
         for (int i = 0; i < _burn.Count && i < BurnLimit; i++)
             if (EngineObject.Exists(_burn[i])) _burn[i].GameObject.GetComponent<ObjBase>()?.IStartBurn();
         _burn.Clear();
-    }
-
-    public override void disableThis()
-    {
-        if (bombInfo.rb2 != null) bombInfo.rb2.BodyType = RigidbodyType2D.Kinematic;
-        if (bombInfo.cl2 != null) bombInfo.cl2.Enabled = false;
-        mainSpriteNode?.GameObject.SetActive(false);
-        if (!UIMenu.effectIsOn)
-        {
-            Despawn();
-            return;
-        }
-        fireTrail?.Stop();
-        StartSequence(WaitForTrail());
-    }
-
-    private IEnumerator WaitForTrail()
-    {
-        _trailWait.Seconds = fireTrailLifeTime;
-        yield return _trailWait;
-        Despawn();
-    }
-
-    protected override void onDisableEvent()
-    {
-        base.onDisableEvent();
-        StopAllSequences();
     }
 }

@@ -20,6 +20,12 @@ public sealed class MiniClusterBombs : BombBase
     /// <summary>The ground base line, fixed: the dive height does not follow the terrain.</summary>
     public const float GroundSurfaceYPos = -30.88f;
     public const float DiveSpeed = 100f;
+    /// <summary>
+    /// Longest dive: a straight one reaches the ground from its highest start in under a second, but a
+    /// gliding one follows its spin and, spun fast (knocked by a sibling at dive speed), loops in the air
+    /// for ever; it blows up where it is instead.
+    /// </summary>
+    public const float MaxDiveTime = 3f;
 
     public static float groundHeight = -1f;
     public static float startForce = 50f;
@@ -60,15 +66,22 @@ public sealed class MiniClusterBombs : BombBase
         DiveHeight = groundHeight + Rng.Range(28f, 35f);
         if (glide && VoskFunction.GetRandom(90)) DiveHeight += 30f;
         var rb = bombInfo.rb2;
+        float diveStart = 0f;
         while (true)
         {
             if (IsDiving)
             {
+                if (Engine.Timing.Time.TimeSinceStart - diveStart >= MaxDiveTime)
+                {
+                    Blow();
+                    yield break;
+                }
                 if (rb != null) rb.Velocity = -Transform.Up * DiveSpeed;
             }
             else if (Transform.Position.Y < DiveHeight)
             {
                 IsDiving = true;
+                diveStart = Engine.Timing.Time.TimeSinceStart;
                 if (fireTail != null && UIMenu.effectIsOn) fireTail.Play();
                 if (!glide)
                 {
@@ -85,6 +98,12 @@ public sealed class MiniClusterBombs : BombBase
         if (bombInfo.isExplode) return;
         // the nine start inside one another's reach: a sibling's touch must not set them off in the air
         if (collision.GameObject.GetComponent<MiniClusterBombs>() != null) return;
+        Blow();
+    }
+
+    private void Blow()
+    {
+        if (bombInfo.isExplode) return;
         Explode();
         MunitionServices.Shaker?.ShakeByBombingC130();
     }

@@ -26,9 +26,28 @@ public static class MunitionKit
     {
         var obj = Lend(name);
         if (obj == null) return null;
+        ActivateOnSkills(obj);
+        return obj;
+    }
+
+    /// <summary>
+    /// Lends a skill actor, hangs it under the skill holder first and then activates it, for actors
+    /// whose activation must already see them under the holder.
+    /// </summary>
+    public static GameObject? LendHung(PrefabsSkillName name)
+    {
+        var obj = Lend(name);
+        if (obj == null) return null;
+        HangOnSkills(obj);
+        obj.SetActive(true);
+        return obj;
+    }
+
+    /// <summary>Activates a lent actor where it was placed, then hangs it under the skill holder.</summary>
+    public static void ActivateOnSkills(GameObject obj)
+    {
         obj.SetActive(true);
         HangOnSkills(obj);
-        return obj;
     }
 
     public static void HangOnSkills(GameObject obj)
@@ -37,17 +56,23 @@ public static class MunitionKit
         if (pool != null) obj.Transform.SetParent(pool.skillObjHolder, true);
     }
 
-    /// <summary>Shows a pooled effect at a point: placed, turned, hung under the effect holder, activated.</summary>
+    /// <summary>Borrows a pooled template, places it at (at, 0) turned by the rotation, hangs it under the holder and activates it.</summary>
+    public static GameObject? Show(Prefab? template, Vector2 at, Transform? holder, float rotation = 0f)
+    {
+        var fx = PoolMgr.SpawnPool(template);
+        if (fx == null) return null;
+        fx.Transform.SetPositionAndRotation(new Vector3(at, 0f), rotation);
+        if (holder != null) fx.Transform.SetParent(holder, true);
+        fx.SetActive(true);
+        return fx;
+    }
+
+    /// <summary>Shows a pooled effect at a point under the effect holder; nothing without a pool or a template.</summary>
     public static GameObject? ShowEffect(Prefab? template, Vector2 at, float rotation = 0f)
     {
         var pool = Pool;
         if (pool == null || template == null) return null;
-        var fx = PoolMgr.SpawnPool(template);
-        if (fx == null) return null;
-        fx.Transform.SetPositionAndRotation(new Vector3(at, 0f), rotation);
-        fx.Transform.SetParent(pool.effectHolder, true);
-        fx.SetActive(true);
-        return fx;
+        return Show(template, at, pool.effectHolder, rotation);
     }
 
     public static GameObject? ShowEffect(PrefabsExplodeEffectName name, Vector2 at, float rotation = 0f) =>

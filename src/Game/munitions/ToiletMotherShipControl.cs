@@ -99,7 +99,7 @@ public sealed class ToiletMotherShipControl : Component, IMotherShipEntry
     /// <summary>Puts the ship beyond the view edge on the side away from the tap (either side near the camera's x); true when from the left.</summary>
     public bool SetStartPos(Vector2 attackPos)
     {
-        var cam = CameraShake.mainCam is { } m && EngineObject.Exists(m) ? m : Camera.Main;
+        var cam = CameraShake.ViewCamera;
         float c = cam?.Transform.Position.X ?? 0f;
         bool fromLeft = c - 40f < attackPos.X && attackPos.X < c + 40f ? VoskFunction.TrueOrFasle() : attackPos.X > c;
         var shake = Cam;

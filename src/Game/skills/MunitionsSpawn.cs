@@ -45,7 +45,7 @@ public static class MunitionsSpawn
     /// <summary>A screen point as a world point through the game's main camera, z dropped.</summary>
     public static Vector2 ScreenToWorld(Vector2 screen)
     {
-        var cam = CameraShake.mainCam is { } c && EngineObject.Exists(c) ? c : Camera.Main;
+        var cam = CameraShake.ViewCamera;
         return cam == null ? screen : cam.ScreenToWorldPoint(screen);
     }
 

@@ -100,7 +100,25 @@ public class SkillsToggle : Singleton<SkillsToggle>
             case SkillID.Quake: return Live(QuakeManager.instance);
             case SkillID.ClockMan: return Live(Titans.ClockManDrop.instance);
             case SkillID.TitanDrillMan: return Live(Titans.DrillManDrop.instance);
+            case SkillID.AcidRain: return Live(AcidRainManager.instance);
+            case SkillID.BlackHole: return Live(BlackHoleManager.instance);
+            case SkillID.Geysers: return Live(CreateGeysers.instance);
+            case SkillID.Ice: return Live(IceManager.instance);
+            case SkillID.Volcano: return Live(VolcanoManager.instance);
+            case SkillID.BallLighting: return Live(DropLightingBall.instance);
+            case SkillID.Dragon: return Live(DragonManager.instance);
+            case SkillID.MonsterPlant: return Live(MonsterPlantManager.instance);
+            case SkillID.Worm: return Live(WormManager.instance);
+            case SkillID.TeleportGate: return Live(TeleportManager.instance);
+            case SkillID.NutOfVines: return Live(NutOfVinesManager.instance);
+            case SkillID.CruiseMissile: return Live(CruiseMissileManager.instance);
+            case SkillID.DragonDance: return Live(DragonDanceManager.instance);
             case SkillID.TitanSpeakerMan: return Live(Titans.SpeakerManDrop.instance);
+            case SkillID.TitanTVMan: return Live(Titans.TiviManDrop.instance);
+            case SkillID.TitanCameraMan: return Live(Titans.CameraManDrop.instance);
+            case SkillID.TVWomen: return Live(Titans.TiviWomenDrop.instance);
+            case SkillID.TitanAlien: return Live(Titans.TitanAlienDrop.instance);
+            case SkillID.ToiletEmperor: return Live(Titans.ToiletEmperorDrop.instance);
             case SkillID.AstroToilet: return Live(Titans.AstroToiletDrop.instance);
             case SkillID.TitanSonar: return Live(Titans.SonaManDrop.instance);
             default:

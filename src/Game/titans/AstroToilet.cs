@@ -1,7 +1,7 @@
+using Bricktown.Engine.Content;
 using System.Collections;
 using System.Numerics;
 using Bricktown.Engine;
-using Bricktown.Engine.Content;
 using Bricktown.Engine.Physics;
 using Bricktown.Engine.Scenes;
 using Bricktown.Engine.Sequences;
@@ -15,19 +15,14 @@ using EngineTime = Bricktown.Engine.Timing.Time;
 namespace Bricktown.Game.Titans;
 
 /// <summary>
-/// The floating toilet titan. It does not walk: the move stick sets its upper body's velocity and
-/// turns it to face the way it goes; the attack stick swings its three gun arms and fires a volley
-/// of three shells every 2 s while held. A hit on a part stops it for 0.2 s. It cannot die; the
-/// close button shakes it, lights its engine and sends it up out of the view.
+/// The floating toilet titan: the move stick sets its upper body's velocity, the attack stick swings
+/// its three gun arms and fires a volley every 2 s, a hit pauses it for 0.2 s, and the close button
+/// sends it off with a shake, a flame and a climb out of the view.
 /// </summary>
 public class AstroToilet : Component
 {
-    public const float VolleyGap = 2f;
-    public const float HitPause = 0.2f;
-    // the arm targets stay this far in front of the shoulder, so the guns never point back
-    public const float FrontMargin = 4f;
-    public const float ClimbSpeed = 150f;
-    public const float ClimbAboveTop = 20f;
+    public const float VolleyGap = 2f, HitPause = 0.2f, MinReach = 4f;
+    public const float ClimbSpeed = 150f, ClimbAbove = 20f;
 
     public float moveSpeed = 30f;
     public float handMoveSpeed = 6f;
@@ -42,19 +37,18 @@ public class AstroToilet : Component
     public float lastTimeSpawnBullet = float.MinValue;
     public float lastTimeGetDame = float.MinValue;
 
-    /// <summary>Set once the close button was pressed; the hidden panel's sticks must not steer the climb.</summary>
-    public bool isLeaving;
+    /// <summary>Set once the close button was pressed.</summary>
+    public bool IsLeaving { get; private set; }
 
-    private readonly WaitForSeconds _hideWait = new(0.2f);
+    private readonly WaitForSeconds _shortWait = new(0.2f);
     private readonly WaitForSeconds _shakeWait = new(1.5f);
     private readonly WaitForSeconds _flameWait = new(0.7f);
 
-    private static float Now => EngineTime.TimeSinceStart;
+    private Transform? Find(string name) => VoskFunction.FindFirstChildWithName(Transform, name);
 
     protected override void Awake()
     {
-        // the upper body is the root itself: the node that turns and that the camera follows is the one the stick drives
-        Up_BodyRb2 = GetComponent<Rigidbody2D>();
+        Up_BodyRb2 = Find("Up_Body")?.GameObject.GetComponent<Rigidbody2D>();
         handMoveFromCenter = Find("arm1");
         handMove1 = Find("handMove1");
         handMove2 = Find("handMove2");
@@ -70,64 +64,69 @@ public class AstroToilet : Component
         foreach (var part in GetComponentsInChildren<AstroPartBase>(true)) part.AstroToilet = this;
     }
 
-    private Transform? Find(string name) => VoskFunction.FindFirstChildWithName(Transform, name);
-
-    /// <summary>Takes the panel's sticks; the close button starts the departure, the fly button goes, the panel and the camera come at once.</summary>
     public virtual void SetUI(Joystick? attack, Joystick? move, Button? close, Button? fly)
     {
         attackJoystick = attack;
         moveJoystick = move;
-        close?.OnClick.AddListener(GoAwayAuto, this);
+        close?.OnClick.AddListener(StartGoAway, this);
         fly?.GameObject.SetActive(false);
         if (BaseUI<UIMain>.HasLiveInstance) UIMain.instance!.ShowUIControlTitan();
-        if (CameraMove.HasLiveInstance) CameraMove.instance!.ChangerToCameraFollow(GameObject);
+        // the node itself stays where it was put while the floating body moves: the camera keeps to the body
+        if (CameraMove.HasLiveInstance) CameraMove.instance!.ChangerToCameraFollow(Up_BodyRb2 != null ? Up_BodyRb2.GameObject : GameObject);
     }
+
+    private void StartGoAway()
+    {
+        if (IsLeaving || !GameObject.ActiveInHierarchy) return;
+        IsLeaving = true;
+        StartSequence(GoAwayAuto());
+    }
+
+    public void GoAway() => StartGoAway();
+
+    private static Vector2 Stick(Joystick? j) => j != null && EngineObject.Exists(j) ? j.Direction : Vector2.Zero;
 
     protected override void Update()
     {
-        if (isLeaving) return;
         MoveWithJoystick();
         AttackWithJoystick();
     }
 
-    private static Vector2 Read(Joystick? j) => j != null && EngineObject.Exists(j) ? j.Direction : Vector2.Zero;
-
-    public void MoveWithJoystick()
+    private void MoveWithJoystick()
     {
-        if (Now < lastTimeGetDame + HitPause) return;
-        var d = Read(moveJoystick);
-        if (TitanBase.IsZero(d)) return;
-        if (Up_BodyRb2 != null) Up_BodyRb2.Velocity = Vector2.Normalize(d) * moveSpeed;
+        if (EngineTime.TimeSinceStart < lastTimeGetDame + HitPause) return;
+        var d = Stick(moveJoystick);
+        if (TitanBase.IsZero(d) || Up_BodyRb2 == null) return;
+        Up_BodyRb2.Velocity = Vector2.Normalize(d) * moveSpeed;
         if ((d.X > 0f && !directionIsRight) || (d.X < 0f && directionIsRight))
         {
             directionIsRight = !directionIsRight;
             var s = Transform.LocalScale;
-            Transform.LocalScale = s with { X = -s.X };
+            Transform.LocalScale = new Vector3(-s.X, s.Y, s.Z);
         }
     }
 
-    public void AttackWithJoystick()
+    private void AttackWithJoystick()
     {
-        var d = Read(attackJoystick);
+        var d = Stick(attackJoystick);
         if (TitanBase.IsZero(d) || handMove1 == null || handMoveFromCenter == null) return;
         var shoulder = handMoveFromCenter.Position2;
-        var target = shoulder + d * maxHandMoveDistance;
         var p = handMove1.Position2;
-        float k = Math.Clamp(handMoveSpeed * EngineTime.DeltaTime, 0f, 1f);
-        p += (target - p) * k;
-        if (directionIsRight) p.X = MathF.Max(p.X, shoulder.X + FrontMargin);
-        else p.X = MathF.Min(p.X, shoulder.X - FrontMargin);
+        p += (shoulder + d * maxHandMoveDistance - p) * Math.Clamp(handMoveSpeed * EngineTime.DeltaTime, 0f, 1f);
+        if (directionIsRight) p.X = MathF.Max(p.X, shoulder.X + MinReach);
+        else p.X = MathF.Min(p.X, shoulder.X - MinReach);
         handMove1.Position = new Vector3(p, 0f);
         if (handMove2 != null) handMove2.Position = new Vector3(p + handMove2BaseHandMove1, 0f);
         if (handMove3 != null) handMove3.Position = new Vector3(p + handMove3BaseHandMove1, 0f);
         SpawnBullet();
     }
 
-    /// <summary>One shell from each of the three muzzles, at most once per 2 s.</summary>
+    /// <summary>One shell from each gun, at most once per 2 s.</summary>
     public void SpawnBullet()
     {
-        if (Now < lastTimeSpawnBullet + VolleyGap) return;
-        lastTimeSpawnBullet = Now;
+        float now = EngineTime.TimeSinceStart;
+        if (now < lastTimeSpawnBullet + VolleyGap) return;
+        lastTimeSpawnBullet = now;
         Fire(spawnBullet1);
         Fire(spawnBullet2);
         Fire(spawnBullet3);
@@ -146,41 +145,33 @@ public class AstroToilet : Component
         shell.SetActive(true);
     }
 
-    /// <summary>A part was hit: the titan stops dead and the move stick is ignored for 0.2 s.</summary>
+    /// <summary>A part was hurt: the titan stops dead for a moment.</summary>
     public void GetDame()
     {
-        lastTimeGetDame = Now;
+        lastTimeGetDame = EngineTime.TimeSinceStart;
         if (Up_BodyRb2 != null) Up_BodyRb2.Velocity = Vector2.Zero;
     }
 
-    public void GoAway() => GoAwayAuto();
-
-    public void GoAwayAuto()
-    {
-        if (isLeaving || !EngineObject.Exists(this) || !GameObject.ActiveInHierarchy) return;
-        isLeaving = true;
-        StartSequence(GoAwayRoutine());
-    }
-
-    private IEnumerator GoAwayRoutine()
+    private IEnumerator GoAwayAuto()
     {
         if (BaseUI<UIMain>.HasLiveInstance) UIMain.instance!.HideUIControlTitan();
-        yield return _hideWait;
-        // the climb carries the bodies by their node, so physics must not pull them back
-        foreach (var rb in GetComponentsInChildren<Rigidbody2D>(true)) rb.BodyType = RigidbodyType2D.Kinematic;
+        yield return _shortWait;
         Transform.TweenPunchPosition(new Vector3(Transform.Up * Rng.Range(0.7f, 0.8f), 0f), 2f, 8, 1f).SetEase(Ease.Linear);
         yield return _shakeWait;
         Find("fireLayerAdd")?.GameObject.SetActive(true);
         yield return _flameWait;
         TitanSounds.Play(audioEnum.AstroToiletFlyEngine);
         Tween.Kill(Transform);
-        float top = CameraShake.HasLiveInstance ? CameraShake.instance!.GetTopPosButOriginalSize().Y : Transform.Position.Y;
-        Transform.TweenMoveY(top + ClimbAboveTop, ClimbSpeed).SetSpeedBased().SetEase(Ease.InQuad).OnComplete(Gone);
+        // the bodies float, so only the node's own move carries them up
+        float top = MunitionsSpawn.TopY + ClimbAbove;
+        Transform.TweenMoveY(top, ClimbSpeed).SetSpeedBased().SetEase(Ease.InQuad).OnComplete(Finish);
     }
 
-    private void Gone()
+    private void Finish()
     {
-        TitanBase.RestoreGameControls(hidePanel: false);
+        if (BaseUI<UIMain>.HasLiveInstance) UIMain.instance!.ShowMainUIInGame();
+        if (SkillsToggle.HasLiveInstance) SkillsToggle.instance!.GameObject.SetActive(true);
+        if (CameraMove.HasLiveInstance) CameraMove.instance!.ChangerToCameraDrag();
         Destroy(GameObject);
     }
 }

@@ -8,22 +8,17 @@ using EngineTime = Bricktown.Engine.Timing.Time;
 
 namespace Bricktown.Game.Titans;
 
-/// <summary>
-/// The astro toilet's shell: fast and straight, it bursts silently on anything it meets or after 3 s;
-/// hitting an object crackles, once per 0.2 s for all of them however many land together.
-/// </summary>
+/// <summary>The astro toilet's shell: slower and shorter-lived than the speaker man's, silent when it bursts, with a shared knock on what it hits.</summary>
 public sealed class AstroToiletBullet : TitanShell
 {
     public const float ContactSoundGap = 0.2f;
 
     public static float acceleration = 12000f;
     public static float lifeTime = 3f;
-    public static float timeActiveFromLaunch = 0f;
     public static float lastTimePlayContactSound = float.MinValue;
 
     protected override float Acceleration => acceleration;
     protected override float LifeTime => lifeTime;
-    protected override float TimeActiveFromLaunch => timeActiveFromLaunch;
 
     protected override void InitComponents()
     {
@@ -38,12 +33,13 @@ public sealed class AstroToiletBullet : TitanShell
         if (collision.GameObject.GetComponent<ObjBase>() != null) ContactWithNodeSound();
     }
 
+    /// <summary>The knock of a shell on an object, at most once per 0.2 s for all astro shells.</summary>
     public static void ContactWithNodeSound()
     {
         float now = EngineTime.TimeSinceStart;
         if (now < lastTimePlayContactSound + ContactSoundGap) return;
         lastTimePlayContactSound = now;
-        MunitionSounds.Play(audioEnum.BallLightningAttack);
+        TitanSounds.Play(audioEnum.BallLightningAttack);
     }
 
     protected override void PlayExplodeSound() { }

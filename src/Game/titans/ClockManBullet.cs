@@ -1,7 +1,5 @@
-using System.Numerics;
-using Bricktown.Engine.Physics;
-using Bricktown.Game.Core;
 using Bricktown.Game.Munitions;
+using System.Numerics;
 using static Bricktown.Game.Core.PoolMgr;
 
 namespace Bricktown.Game.Titans;
@@ -25,8 +23,4 @@ public sealed class ClockManBullet : TitanShell
         base.InitComponents();
         explodeInfo = new ExplodeInfo(Transform, 5f, 100f, 8, new Vector2(30f, 80f), PrefabsExplodeEffectName.ClockManBulletExplode, Vector3.One);
     }
-
-    protected override void OnCollisionEnter2D(Collision2D collision) => BurstOnContact();
-
-    protected override void PlayExplodeSound() => MunitionSounds.Play(audioEnum.spearkerManExplode);
 }

@@ -1,7 +1,5 @@
-using System.Numerics;
-using Bricktown.Engine.Physics;
-using Bricktown.Game.Core;
 using Bricktown.Game.Munitions;
+using System.Numerics;
 using static Bricktown.Game.Core.PoolMgr;
 
 namespace Bricktown.Game.Titans;
@@ -22,8 +20,4 @@ public sealed class SpeakerManBullet : TitanShell
         base.InitComponents();
         explodeInfo = new ExplodeInfo(Transform, 7f, 140f, 10, new Vector2(40f, 120f), PrefabsExplodeEffectName.SpeakerManBulletExplode, Vector3.One);
     }
-
-    protected override void OnCollisionEnter2D(Collision2D collision) => BurstOnContact();
-
-    protected override void PlayExplodeSound() => MunitionSounds.Play(audioEnum.spearkerManExplode);
 }

@@ -17,7 +17,7 @@ public static class SpeakerManTemplate
 
     public static void Register(ResourceStore store)
     {
-        void S(string name, float w, float h, Action<Content.Art.Painter> paint) => store.RegisterSprite(SpritePath + name, () => TitanArt.Paint(name, w, h, paint, name.Length));
+        void S(string name, float w, float h, Action<Content.Art.Painter> paint) => PaintedSprite(store, name, w, h, paint);
         S("SpeakerTorso", 5f, 6.8f, TitanArt.SpeakerTorso);
         S("SpeakerHead", 5.4f, 5.4f, TitanArt.SpeakerHead);
         S("CharcoalThigh", 1.8f, ThighLength + 0.4f, p => TitanArt.Thigh(p, TitanArt.CharcoalColor));

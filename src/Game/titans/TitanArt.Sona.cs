@@ -4,17 +4,17 @@ namespace Bricktown.Game.Titans;
 
 public static partial class TitanArt
 {
-    private static readonly Rgba Navy = Rgba.Hex(0x26324f);
+    private static readonly Rgba SonarSuit = Rgba.Hex(0x26324f);
     private static readonly Rgba Sonar = Rgba.Hex(0x5fe3d0);
 
     /// <summary>A dark suit with a round sonar emitter on the chest.</summary>
     public static void SonaTorso(Painter p)
     {
         float w = p.W, h = p.H;
-        p.RoundRect(0, 0, w, h, w * 0.22f, Navy);
+        p.RoundRect(0, 0, w, h, w * 0.22f, SonarSuit);
         p.Poly(Shirt, w * 0.36f, 0, w * 0.64f, 0, w * 0.5f, h * 0.3f);
-        p.Poly(Navy.Shade(0.7f), w * 0.34f, 0, w * 0.45f, h * 0.34f, w * 0.25f, h * 0.14f);
-        p.Poly(Navy.Shade(0.7f), w * 0.66f, 0, w * 0.55f, h * 0.34f, w * 0.75f, h * 0.14f);
+        p.Poly(SonarSuit.Shade(0.7f), w * 0.34f, 0, w * 0.45f, h * 0.34f, w * 0.25f, h * 0.14f);
+        p.Poly(SonarSuit.Shade(0.7f), w * 0.66f, 0, w * 0.55f, h * 0.34f, w * 0.75f, h * 0.14f);
         p.Circle(w * 0.56f, h * 0.46f, w * 0.2f, Chrome);
         p.Circle(w * 0.56f, h * 0.46f, w * 0.16f, Cabinet);
         p.Ring(w * 0.56f, h * 0.46f, w * 0.11f, w * 0.025f, Sonar);

@@ -334,7 +334,7 @@ public class TitanBase : Component
         Destroy(GameObject);
     }
 
-    internal static void RestoreGameControls(bool hidePanel)
+    protected static void RestoreGameControls(bool hidePanel)
     {
         if (BaseUI<UIMain>.HasLiveInstance)
         {
@@ -344,6 +344,14 @@ public class TitanBase : Component
         }
         if (SkillsToggle.HasLiveInstance) SkillsToggle.instance!.GameObject.SetActive(true);
         if (CameraMove.HasLiveInstance) CameraMove.instance!.ChangerToCameraDrag();
+    }
+
+    /// <summary>The normalised linear blend of two turns about z, the short way round, as an angle.</summary>
+    public static float BlendAngle(float from, float to, float t)
+    {
+        float half = Mathf.DeltaAngle(from, to) * (MathF.PI / 360f);
+        float step = 2f * MathF.Atan2(t * MathF.Sin(half), (1f - t) + t * MathF.Cos(half));
+        return from + step * (180f / MathF.PI);
     }
 
     // ---------- the hand target ----------

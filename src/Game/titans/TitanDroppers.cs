@@ -59,10 +59,21 @@ public abstract class TitanDropper<T> : SkillManagerBase<T> where T : TitanDropp
     public TitanBase? DropAt(float x)
     {
         if (titanPrefab == null) return null;
-        var titan = TitanSpawn.Make<TitanBase>(titanPrefab, new Vector3(x, StartY(), 0f), TemplatePath);
-        if (titan == null) return null;
+        var obj = GameObject.Instantiate(titanPrefab, new Vector3(x, StartY(), 0f), 0f);
+        var titan = obj.GetComponent<TitanBase>();
+        if (titan == null)
+        {
+            GameObject.Runtime.Log.Error("titan template has no titan: " + TemplatePath);
+            Destroy(obj);
+            return null;
+        }
         LastTitan = titan;
-        TitanSpawn.GivePanel(titan.SetUI);
+        if (BaseUI<UIMain>.HasLiveInstance)
+        {
+            var hud = UIMain.instance!;
+            titan.SetUI(hud.GetAttackJoystickUIControlTitan(), hud.GetMoveJoystickUIControlTitan(),
+                hud.GetButtonCloseTitanControlUI(), hud.GetFlyButtonTitanControl());
+        }
         TitanSounds.Play(audioEnum.BombFalling, FallingSoundDelay);
         if (CameraMove.HasLiveInstance) CameraMove.instance!.ChangerToCameraFollow(null);
         if (BaseUI<UIMain>.HasLiveInstance) UIMain.instance!.HideMainUIInGame();
@@ -94,4 +105,94 @@ public sealed class SpeakerManDrop : TitanDropper<SpeakerManDrop>
     public const string Path = "Object/SpeakerMan";
     protected override string TemplatePath => Path;
     protected override float StartHeight => 50f;
+}
+
+/// <summary>Drops the TV man from 20 above the view.</summary>
+public sealed class TiviManDrop : TitanDropper<TiviManDrop>
+{
+    public const string Path = "Object/TiviMan";
+    protected override string TemplatePath => Path;
+    protected override float StartHeight => 20f;
+}
+
+/// <summary>Drops the camera man from 50 above the view.</summary>
+public sealed class CameraManDrop : TitanDropper<CameraManDrop>
+{
+    public const string Path = "Object/CameraMan";
+    protected override string TemplatePath => Path;
+    protected override float StartHeight => 50f;
+}
+
+/// <summary>Drops the TV woman from 20 above the view.</summary>
+public sealed class TiviWomenDrop : TitanDropper<TiviWomenDrop>
+{
+    public const string Path = "Object/TiviWomen";
+    protected override string TemplatePath => Path;
+    protected override float StartHeight => 20f;
+}
+
+/// <summary>Drops the alien titan from 20 above the view.</summary>
+public sealed class TitanAlienDrop : TitanDropper<TitanAlienDrop>
+{
+    public const string Path = "Object/TitanAlien";
+    protected override string TemplatePath => Path;
+    protected override float StartHeight => 20f;
+}
+
+/// <summary>Drops the toilet emperor from 20 above the view.</summary>
+public sealed class ToiletEmperorDrop : TitanDropper<ToiletEmperorDrop>
+{
+    public const string Path = "Object/ToiletEmperor";
+    protected override string TemplatePath => Path;
+    protected override float StartHeight => 20f;
+}
+
+/// <summary>
+/// Puts the astro toilet at the tapped point itself and hands it the panel: no fall, no landing wait,
+/// no sound; it flies from where it is put.
+/// </summary>
+public sealed class AstroToiletDrop : SkillManagerBase<AstroToiletDrop>
+{
+    public const string Path = "Object/AstroToilet";
+
+    public Prefab? titanPrefab;
+
+    /// <summary>The astro toilet placed last, while it exists.</summary>
+    public AstroToilet? LastTitan { get; private set; }
+
+    protected override void InitInAwake()
+    {
+        base.InitInAwake();
+        titanPrefab = Resources.LoadTemplate(Path);
+        if (titanPrefab == null) GameObject.Runtime.Log.Error("titan template missing: " + Path);
+    }
+
+    protected override void ReleaseSkill()
+    {
+        base.ReleaseSkill();
+        PlaceAt(MunitionsSpawn.ScreenToWorld(posClickUp));
+    }
+
+    public AstroToilet? PlaceAt(Vector2 at)
+    {
+        if (titanPrefab == null) return null;
+        var obj = GameObject.Instantiate(titanPrefab, new Vector3(at, 0f), 0f);
+        var titan = obj.GetComponent<AstroToilet>();
+        if (titan == null)
+        {
+            GameObject.Runtime.Log.Error("titan template has no titan: " + Path);
+            Destroy(obj);
+            return null;
+        }
+        LastTitan = titan;
+        if (BaseUI<UIMain>.HasLiveInstance)
+        {
+            var hud = UIMain.instance!;
+            titan.SetUI(hud.GetAttackJoystickUIControlTitan(), hud.GetMoveJoystickUIControlTitan(),
+                hud.GetButtonCloseTitanControlUI(), hud.GetFlyButtonTitanControl());
+            hud.HideMainUIInGame();
+        }
+        if (SkillsToggle.HasLiveInstance) SkillsToggle.instance!.GameObject.SetActive(false);
+        return titan;
+    }
 }

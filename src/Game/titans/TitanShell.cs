@@ -72,6 +72,10 @@ public abstract class TitanShell : BombBase, ITeleportable
         MunitionServices.Shaker?.ShakeByBombingC130();
     }
 
+    protected override void OnCollisionEnter2D(Engine.Physics.Collision2D collision) => BurstOnContact();
+
+    protected override void PlayExplodeSound() => MunitionSounds.Play(audioEnum.spearkerManExplode);
+
     protected override void onDisableEvent()
     {
         base.onDisableEvent();

@@ -46,6 +46,11 @@ public static class TitanTemplates
         store.RegisterTemplate(DrillManDrop.Path, BuildDrillMan);
         store.RegisterTemplate(PrefabConfig.PrefabSkillPath[PrefabsSkillName.clockManBullet], BuildClockManBullet);
         SpeakerManTemplate.Register(store);
+        TiviManTemplate.Register(store);
+        CameraManTemplate.Register(store);
+        TiviWomenTemplate.Register(store);
+        TitanAlienTemplate.Register(store);
+        ToiletEmperorTemplate.Register(store);
         AstroToiletTemplate.Register(store);
         SonaManTemplate.Register(store);
         Effect(store, PrefabsExplodeEffectName.SpeakerManBlood, () => Burst("SpeakerManBlood", 18, new Color(0.78f, 0.05f, 0.06f), new Color(0.45f, 0.02f, 0.03f), 1.6f, 0.7f, 2.2f));
@@ -177,9 +182,13 @@ public static class TitanTemplates
 
     internal static Sprite Art(string name) => Resources.LoadSprite(SpritePath + name) ?? throw new InvalidOperationException("no titan sprite " + name);
 
+    /// <summary>Registers a painted titan picture of w × h world units under its name.</summary>
+    internal static void PaintedSprite(ResourceStore store, string name, float w, float h, Action<Painter> paint) =>
+        store.RegisterSprite(SpritePath + name, () => TitanArt.Paint(name, w, h, paint, name.Length));
+
     public static void RegisterArt(ResourceStore store)
     {
-        void S(string name, float w, float h, Action<Painter> paint) => store.RegisterSprite(SpritePath + name, () => TitanArt.Paint(name, w, h, paint, name.Length));
+        void S(string name, float w, float h, Action<Painter> paint) => PaintedSprite(store, name, w, h, paint);
         S("ClockTorso", 5f, 6.8f, TitanArt.ClockTorso);
         S("ClockHead", 5.2f, 5.8f, TitanArt.ClockHead);
         S("SuitThigh", 1.8f, ThighLength + 0.4f, p => TitanArt.Thigh(p, TitanArt.SuitColor));

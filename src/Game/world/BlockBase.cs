@@ -128,12 +128,13 @@ public partial class BlockBase : ObjBase, ICanGrowVines, IClickableToMoveBlock, 
         buildingTexture ??= ReadFile.ReadBuildingTexture();
         decoratedTexure ??= ReadFile.ReadDecoratedTexture();
         cracksTextureCollection ??= ReadFile.ReadCracksTextureCollection();
-        // looked up once per game, found or not, so a bundle without vines does not log per block
+        // looked up once per game, found or not, so a bundle without vines does not log per block;
+        // never kept from an earlier game, whose pool would lend that game's objects
         if (s_dataLoadedIn != GameObject.Runtime && Pool is { } pool)
         {
             s_dataLoadedIn = GameObject.Runtime;
-            vinesEffect ??= pool.GetBuildingEffectPrefabs(PoolMgr.PrefabsBuildingEffectName.VinesEffect);
-            vinesPrefabs ??= pool.GetSkillPrefabs(PoolMgr.PrefabsSkillName.Vines);
+            vinesEffect = pool.GetBuildingEffectPrefabs(PoolMgr.PrefabsBuildingEffectName.VinesEffect);
+            vinesPrefabs = pool.GetSkillPrefabs(PoolMgr.PrefabsSkillName.Vines);
         }
     }
 

@@ -63,8 +63,8 @@ public class ObjBase : Component, IBurnable, IHaveMass, IMeltable, IErosiveByAci
 
     protected override void Start()
     {
-        // the overlay template is looked up once per game, found or not
-        if (AcidTexture == null && s_acidLoadedIn != GameObject.Runtime)
+        // the overlay template is looked up once per game, found or not (an earlier game's would lend from its pool)
+        if (s_acidLoadedIn != GameObject.Runtime)
         {
             s_acidLoadedIn = GameObject.Runtime;
             AcidTexture = Pool?.GetSkillPrefabs(PoolMgr.PrefabsSkillName.AcidTexture);

@@ -161,4 +161,26 @@ public class DropBombTests
         Assert.Equal(nameof(ICameraShaker.ShakeByBombingC130), Assert.Single(f.Shaker.calls).preset);
         Assert.True(bomblet.Transform.Position.Y > -60.5f, "a dive at 100 units per second does not tunnel into the ground");
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(6500f)]
+    [InlineData(-4400f)]
+    public void A_gliding_bomblet_ends_even_when_its_spin_loops_it_in_the_air(float spin)
+    {
+        using var f = new MunitionsFixture();
+        f.Ground(-60f);
+        var bomblet = f.Spawn(PrefabsSkillName.ClusterMiniBombs, Vector2.Zero).GetComponent<MiniClusterBombs>()!;
+        f.Shaker.watched = bomblet.GameObject;
+
+        bomblet.SetStartForMiniClusterBombs(new Vector2(0f, -40f), Vector2.Zero, glide: true);
+        // knocked by a sibling: spun far faster than it started, it circles under a unit across
+        if (spin != 0f) bomblet.bombInfo.rb2!.AngularVelocity = spin;
+        Assert.True(bomblet.IsDiving);
+        var start = f.Host.Runtime.Clock.Time;
+
+        Assert.True(f.Host.StepUntil(() => MunitionsFixture.IsFree(bomblet.GameObject), 60 * 5));
+        Assert.Equal(nameof(ICameraShaker.ShakeByBombingC130), Assert.Single(f.Shaker.calls).preset);
+        if (spin == 0f) Assert.True(f.Host.Runtime.Clock.Time - start < 1.0, "a gliding bomblet that does not spin still explodes on the ground");
+    }
 }

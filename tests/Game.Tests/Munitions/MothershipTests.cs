@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bricktown.Engine.Physics;
+using Bricktown.Engine.Rendering;
 using Bricktown.Engine.Scenes;
 using Bricktown.Game.Core;
 using Bricktown.Game.Munitions;
@@ -28,16 +29,23 @@ public class MothershipTests
         return g;
     }
 
-    [Fact]
-    public void A_wall_on_the_attack_line_holds_both_beams_with_at_most_one_laser_explosion_per_beam_every_0_6_s()
+    // a ship's whole attack on a tall, unbreakable wall at the origin
+    private static (ToiletMotherShipControl ship, TestObj wall) AttackAWall(MunitionsFixture f)
     {
-        using var f = new MunitionsFixture();
         var wall = f.Obj(new Vector2(0f, 0f), size: new Vector2(2f, 40f), type: RigidbodyType2D.Kinematic);
         wall.maxHealth = wall.health = 1e7f;
         var ship = Ship(f);
         f.Host.Step();
         ship.AttackThisPos(wall.Transform.Position2);
         f.Host.StepSeconds(8f);
+        return (ship, wall);
+    }
+
+    [Fact]
+    public void A_wall_on_the_attack_line_holds_both_beams_with_at_most_one_laser_explosion_per_beam_every_0_6_s()
+    {
+        using var f = new MunitionsFixture();
+        var (ship, wall) = AttackAWall(f);
 
         // 1.19 s of attack: two 0.6 s windows per beam at most
         Assert.InRange(ship.gunExplosions, 1, 2);
@@ -49,6 +57,34 @@ public class MothershipTests
         var attack = hits.Where(h => h.Second <= start + ToiletMotherShipControl.laserAttackTime).ToList();
         Assert.InRange(attack.Count(h => h.First == ToiletMotherShipControl.eyeLaserDame), 68, 72);
         Assert.InRange(attack.Count(h => h.First == ToiletMotherShipControl.gunLaserDame), 68, 76);
+    }
+
+    // The ship measures the view through the game's camera; a camera of an earlier game in the same
+    // process (still referenced by a static) must not move where it comes from.
+    [Fact]
+    public void A_camera_left_from_an_earlier_game_does_not_change_the_attack()
+    {
+        static (int, int, List<float>, List<double>) Attack()
+        {
+            using var f = new MunitionsFixture();
+            var (ship, wall) = AttackAWall(f);
+            return (ship.gunExplosions, ship.eyeExplosions, wall.damages, wall.damageTimes);
+        }
+
+        CameraShake.mainCam = null;
+        var clean = Attack();
+        using (var earlier = new Bricktown.Engine.HeadlessHost())
+        {
+            var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            cam.Transform.Position = new Vector3(120f, 0f, -10f);
+            CameraShake.mainCam = cam;
+        }
+        var afterEarlierGame = Attack();
+
+        Assert.Equal(clean.Item1, afterEarlierGame.Item1);
+        Assert.Equal(clean.Item2, afterEarlierGame.Item2);
+        Assert.Equal(clean.Item3, afterEarlierGame.Item3);
+        Assert.Equal(clean.Item4, afterEarlierGame.Item4);
     }
 
     [Fact]

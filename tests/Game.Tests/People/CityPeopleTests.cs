@@ -26,6 +26,30 @@ public class CityPeopleTests(ITestOutputHelper o)
         Assert.All(caged, p => Assert.False(p.GetComponent<Rigidbody2D>()!.IsAwake));
         Assert.DoesNotContain(people, p => p.isDead);
     }
+
+    // the people are planned from the map file: a hand-written map under the same number, in the same
+    // process, must neither take the city's plan nor leave its own plan behind for the city
+    [Fact]
+    public void A_hand_written_map_under_a_city_s_number_keeps_its_own_people()
+    {
+        static int People(MapFixture f)
+        {
+            using (f)
+            {
+                f.Load(1);
+                return f.Holder.GetComponentsInChildren<HumanControl>().Count;
+            }
+        }
+        var small = MapFixture.Doc(MapFixture.Rec("a", "BrickBlock", 0, 0));
+
+        int city = People(MapFixture.PlayScene());
+        int handWritten = People(MapFixture.WithMaps(small, small).Start());
+        int cityAgain = People(MapFixture.PlayScene());
+
+        Assert.True(city >= 12, $"{city} people");
+        Assert.True(handWritten < city, $"{handWritten} people on one brick");
+        Assert.Equal(city, cityAgain);
+    }
 }
 
 public class BrokenGroupTests

@@ -156,4 +156,67 @@ public class HumanTests
         }
         Assert.InRange(vanished, 2, 10);
     }
+
+    // a loose pile of three crates, and a human lying on its back with its head against it, under a ceiling
+    // too low to stand, sit or kneel under
+    private static (HumanControl human, List<Rigidbody2D> pile, GameObject ceiling) HumanOnPile(HumanKit k)
+    {
+        var ceiling = new GameObject("ceiling") { Layer = TagAndLayer.NameToLayer("building") };
+        ceiling.Transform.Position = new Vector3(-10f, 1.25f, 0f);
+        ceiling.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
+        ceiling.AddComponent<BoxCollider2D>().Size = new Vector2(20f, 0.5f);
+        var pile = new List<Rigidbody2D>();
+        foreach (var (x, y) in new[] { (0.8f, 0.5f), (2.4f, 0.5f), (1.6f, 1.5f) })
+        {
+            var go = new GameObject("crate") { Layer = TagAndLayer.NameToLayer("building") };
+            go.Transform.Position = new Vector3(x, y, 0f);
+            var rb = go.AddComponent<Rigidbody2D>();
+            go.AddComponent<BoxCollider2D>().Size = new Vector2(1.5f, 0.98f);
+            pile.Add(rb);
+        }
+        var h = k.Human(0f);
+        h.Transform.Position = new Vector3(-0.35f, 0.35f, 0f);
+        h.Transform.Rotation = -90f;
+        return (h, pile, ceiling);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_human_fallen_or_dead_on_a_pile_stops_pushing_and_lets_it_sleep(bool dead)
+    {
+        using var k = new HumanKit(seed: 5);
+        var (h, pile, _) = HumanOnPile(k);
+        k.Host.Step();
+        foreach (var rb in pile) rb.WakeUp();
+        if (dead) Part(h, "Low_Arm1").Dead();
+        k.Host.StepSeconds(8f);
+
+        Assert.False(h.IsUpright());
+        Assert.False(h.IsWalking);
+        Assert.All(Forces(h), f => { Assert.Equal(Vector2.Zero, f.Force); Assert.Equal(0f, f.Torque); });
+        Assert.All(pile, rb => Assert.False(rb.IsAwake));
+        Assert.All(h.parts.Where(p => p.GameObject.ActiveInHierarchy), p => Assert.False(p.rb2!.IsAwake, p.Name));
+        Assert.Equal(dead, h.isDead);
+        Assert.Equal(!dead, h.isLyingDown);
+    }
+
+    [Fact]
+    public void A_fallen_human_set_back_on_its_feet_walks_again()
+    {
+        using var k = new HumanKit(seed: 5);
+        var (h, _, ceiling) = HumanOnPile(k);
+        k.Host.StepSeconds(4f);
+        Assert.True(h.isLyingDown);
+        Assert.False(h.IsWalking);
+        GameObject.Destroy(ceiling);
+
+        // stood up on the flat ground beside the pile
+        h.Transform.Position = new Vector3(8f, Bricktown.Game.Content.HumanTemplates.HeadAboveSoles + 0.02f, 0f);
+        h.Transform.Rotation = 0f;
+        foreach (var p in h.parts) p.rb2!.WakeUp();
+        k.Host.StepSeconds(4f);
+        Assert.False(h.isLyingDown);
+        Assert.True(h.IsWalking);
+    }
 }

@@ -11,15 +11,15 @@ public class SkillSwitchAndPickerTests
     public void ActiveSkill_switches_on_and_shows_the_enumerator_name_none_and_Gozilla_switch_nothing_on()
     {
         using var f = new UiFixture();
-        f.Toggle.ActiveSkill(SkillID.Worm);
-        Assert.Equal(SkillID.Worm, SkillsToggle.skillID);
+        f.Toggle.ActiveSkill(SkillID.TitanSonar);
+        Assert.Equal(SkillID.TitanSonar, SkillsToggle.skillID);
         Assert.True(f.StandIn.GameObject.ActiveSelf);
-        Assert.Equal("Worm", UIMain.skillNameTmp!.Text);
+        Assert.Equal("TitanSonar", UIMain.skillNameTmp!.Text);
         Assert.True(UIMain.skillNameTmp.GameObject.ActiveSelf);
 
         // a repeated call never deselects
-        f.Toggle.ActiveSkill(SkillID.Worm);
-        Assert.Equal(SkillID.Worm, SkillsToggle.skillID);
+        f.Toggle.ActiveSkill(SkillID.TitanSonar);
+        Assert.Equal(SkillID.TitanSonar, SkillsToggle.skillID);
         Assert.True(f.StandIn.GameObject.ActiveSelf);
 
         f.Toggle.ActiveSkill(SkillID.none);
@@ -50,10 +50,10 @@ public class SkillSwitchAndPickerTests
         using var f = new UiFixture();
         f.PassOpeningCover();
         f.Find("UIMenu").SetActive(false);
-        f.Toggle.ActiveSkill(SkillID.Worm);
+        f.Toggle.ActiveSkill(SkillID.TitanSonar);
         f.Host.Script.Tap(new System.Numerics.Vector2(1200, 400));
         f.Host.Step(3);
-        Assert.Equal(1, f.LogCount("skill Worm: not available"));
+        Assert.Equal(1, f.LogCount("skill TitanSonar: not available"));
         Assert.True(MainGame.hasUseSkill);
     }
 

@@ -172,6 +172,35 @@ public class VehicleTests
         Assert.Equal(car.acidHolderPos, car.acid!.Parent);
         Assert.Equal(front.maxHealth / 2, front.health);
     }
+
+    // A broken car's wheels must come to rest: spinning freely they keep the whole wreck awake.
+    [Theory]
+    [InlineData(N.Sedan, false)]
+    [InlineData(N.PurpleTruck, false)]
+    [InlineData(N.Sedan, true)]
+    public void A_spinning_wheel_slows_down_and_sleeps_on_its_car_or_torn_off(N id, bool tornOff)
+    {
+        using var k = new WorldKit();
+        var car = Car(k, id);
+        k.Host.Step();
+        var wheel = Part<Wheel>(car, "Wheel0");
+        var rb = wheel.GetComponent<Rigidbody2D>()!;
+        if (tornOff)
+        {
+            // rolling on its own, clear of the wreck
+            wheel.GetComponent<HingeJoint2D>()!.Enabled = false;
+            rb.Position += new Vector2(6f, 0f);
+        }
+        // a wreck on its roof: the frame held still, the wheel free in the air (or loose, rolling on the ground)
+        else Part<CarPart>(car, "Frame").GetComponent<Rigidbody2D>()!.BodyType = RigidbodyType2D.Static;
+        rb.WakeUp();
+        rb.AngularVelocity = 430f;
+        k.Host.StepSeconds(1f);
+        Assert.InRange(MathF.Abs(rb.AngularVelocity), 0f, 300f);
+        k.Host.StepSeconds(6f);
+        Assert.InRange(MathF.Abs(rb.AngularVelocity), 0f, 4f);
+        Assert.False(rb.IsAwake);
+    }
 }
 
 public class VehicleCageTests

@@ -87,6 +87,30 @@ public class BlockReactionsTests
         Assert.Null(bare.vines);
     }
 
+    // the vines' and the acid's templates are looked up once per game: a second game must lend from
+    // its own pool, not from the pool of the game that looked them up first
+    [Fact]
+    public void A_second_game_in_the_process_lends_vines_and_acid_from_its_own_pool()
+    {
+        for (int game = 0; game < 2; game++)
+        {
+            using var k = new WorldKit();
+            var b = k.Block<StoneWallNode>(N.StoneWall, new Vector2(0, 5), setUp: s => new GameObject("vinesHolderPos", s.Transform));
+            var acid = k.Block<StoneWallNode>(N.StoneWall, new Vector2(3, 5), health: 100);
+            k.Host.StepSeconds(0.5f);
+            b.ICreateVines();
+            acid.IStartErosive(true);
+            k.Host.Step();
+
+            Assert.Same(k.Rt, b.vines!.GameObject.Runtime);
+            Assert.Equal(1, k.ActiveEffects("VinesEffect"));
+            Assert.Same(k.Rt, acid.acid!.GameObject.Runtime);
+            // the overlays and the puff go back to the pool, free for the next lend
+            var puff = k.Pool.effectHolder!.Children.First(c => c.GameObject.Name.StartsWith("VinesEffect")).GameObject;
+            foreach (var lent in new[] { puff, b.vines.GameObject, acid.acid.GameObject }) PoolMgr.Despawn(lent, true);
+        }
+    }
+
     [Fact]
     public void Picking_a_block_up_tints_it_frees_it_and_what_hangs_on_it_and_dropping_it_gives_back_its_exact_colour()
     {

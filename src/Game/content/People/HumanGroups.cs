@@ -11,7 +11,7 @@ namespace Bricktown.Game.Content;
 /// <summary>
 /// The people of each city ("Human/HumanInMap/HumanInMapN"), read off the map file: rooms (a floor, a
 /// ceiling and a wall on each side) get a caged sleeper or two, and the open stretches of street between
-/// buildings get walkers. The plan is worked out once per map; each load builds fresh people from it.
+/// buildings get walkers. The plan is worked out once per map file; each load builds fresh people from it.
 /// </summary>
 public static class HumanGroups
 {
@@ -33,8 +33,7 @@ public static class HumanGroups
 
     private readonly record struct Box(float X0, float X1, float Y0, float Y1, bool Solid, bool Car = false);
 
-    private static readonly object Gate = new();
-    private static readonly Dictionary<int, Plan> s_plans = new();
+    private static readonly MapTextCache<Plan> s_plans = new();
 
     public static void Register(ResourceStore store)
     {
@@ -45,16 +44,8 @@ public static class HumanGroups
         }
     }
 
-    public static Plan GetPlan(int map, ResourceStore store)
-    {
-        lock (Gate)
-        {
-            if (s_plans.TryGetValue(map, out var known)) return known;
-            var plan = MakePlan(map, store);
-            s_plans[map] = plan;
-            return plan;
-        }
-    }
+    public static Plan GetPlan(int map, ResourceStore store) =>
+        s_plans.Get(map, store.LoadText(MainMap.jsonMapPath + map), text => MakePlan(map, text, store));
 
     public static GameObject Build(int map, ResourceStore store)
     {
@@ -135,10 +126,9 @@ public static class HumanGroups
 
     // ---------- reading the city ----------
 
-    private static Plan MakePlan(int map, ResourceStore store)
+    private static Plan MakePlan(int map, string? text, ResourceStore store)
     {
         var boxes = new List<Box>();
-        var text = store.LoadText(MainMap.jsonMapPath + map);
         if (text == null || !MapFileReader.TryRead(text, out var blocks, out _)) return new Plan(new(), new(), new());
         foreach (var b in blocks)
         {

@@ -17,29 +17,23 @@ public static class VehicleCages
 {
     public sealed record Spot(Vector2 Centre, Vector2 Size);
 
-    private static readonly object Gate = new();
-    private static readonly Dictionary<int, List<Spot>> s_spots = new();
+    private static readonly MapTextCache<List<Spot>> s_spots = new();
 
-    public static List<Spot> Spots(int map, ResourceStore store)
+    public static List<Spot> Spots(int map, ResourceStore store) =>
+        s_spots.Get(map, store.LoadText(MainMap.jsonMapPath + map), FindSpots);
+
+    private static List<Spot> FindSpots(string? text)
     {
-        lock (Gate)
+        var spots = new List<Spot>();
+        if (text == null || !MapFileReader.TryRead(text, out var blocks, out _)) return spots;
+        var cars = new HashSet<string>(VehicleTemplates.Cars.Select(c => c.Id.ToString()));
+        foreach (var b in blocks)
         {
-            if (s_spots.TryGetValue(map, out var known)) return known;
-            var spots = new List<Spot>();
-            var text = store.LoadText(MainMap.jsonMapPath + map);
-            if (text != null && MapFileReader.TryRead(text, out var blocks, out _))
-            {
-                var cars = new HashSet<string>(VehicleTemplates.Cars.Select(c => c.Id.ToString()));
-                foreach (var b in blocks)
-                {
-                    if (!cars.Contains(b.iD) || !BlockShapes.TryGet(b.iD, out var shape)) continue;
-                    var c = new Vector2(b.pos.X, b.pos.Y - 3.4f);
-                    if (c.Y - shape.Height / 2 > GroundLayer.GroundSurfaceYPos + 0.5f) spots.Add(new Spot(c, new Vector2(shape.Width, shape.Height)));
-                }
-            }
-            s_spots[map] = spots;
-            return spots;
+            if (!cars.Contains(b.iD) || !BlockShapes.TryGet(b.iD, out var shape)) continue;
+            var c = new Vector2(b.pos.X, b.pos.Y - 3.4f);
+            if (c.Y - shape.Height / 2 > GroundLayer.GroundSurfaceYPos + 0.5f) spots.Add(new Spot(c, new Vector2(shape.Width, shape.Height)));
         }
+        return spots;
     }
 
     /// <summary>The cages of a map, under <paramref name="parent"/>.</summary>

@@ -69,6 +69,13 @@ public static class VehicleTemplates
         _ => (new[] { 0f, 0.27f, 0.5f, 0.73f, 1f }, new[] { "Back", "BackDoor", "FrontDoor", "Front" }),
     };
 
+    // hub friction as the slowing it gives a wheel alone (radians/s²: 430 °/s stops in about a second);
+    // the drag stands in for rolling resistance, which a loose wheel rolling on flat ground otherwise lacks
+    private const float HubFriction = 8f, WheelAngularDrag = 2.5f;
+
+    // a solid disc's moment of inertia about its hub
+    private static float WheelInertia(float r, float density) => 0.5f * density * MathF.PI * r * r * r * r;
+
     private static float[] WheelXs(Kind kind) => kind == Kind.Truck ? new[] { -0.4f, -0.3f, 0.08f, 0.4f } : new[] { -0.3f, 0.3f };
     private static float WheelR(Kind kind, float h) => (kind == Kind.Truck ? 0.14f : 0.2f) * h;
 
@@ -175,6 +182,11 @@ public static class VehicleTemplates
             hinge.ConnectedBody = frameBody;
             hinge.BreakForce = BlockTemplates.BaseBreakForce * row.Strength * 0.5f;
             hinge.BreakTorque = BlockTemplates.BaseBreakTorque * row.Strength * 0.5f;
+            // a wheel turns on a bearing, not on ice: a little friction in the hub and some air drag stop
+            // a wreck's wheel (or one torn off and rolling away) instead of spinning it for ever
+            hinge.UseMotor = true;
+            hinge.Motor = new JointMotor2D { MotorSpeed = 0f, MaxMotorTorque = HubFriction * WheelInertia(r, row.Density) };
+            wheel.GetComponent<Rigidbody2D>()!.AngularDrag = WheelAngularDrag;
         }
 
         float tankX = kind == Kind.Truck ? 0.24f * w : -0.08f * w;

@@ -108,12 +108,7 @@ public static class MachineTemplates
 
     private static Transform Node(GameObject parent, string name, Vector2 at) => Node(parent.Transform, name, at);
 
-    private static Transform Node(Transform parent, string name, Vector2 at)
-    {
-        var go = new GameObject(name, parent) { Layer = parent.GameObject.Layer };
-        go.Transform.LocalPosition = new Vector3(at, 0f);
-        return go.Transform;
-    }
+    private static Transform Node(Transform parent, string name, Vector2 at) => TemplateNodes.Child(parent, name, at);
 
     /// <summary>A sprite of the parts sheet scaled to a size in world units.</summary>
     private static GameObject Piece(Transform parent, string name, string sprite, Vector2 at, Vector2 size, Color color, int order)

@@ -5,7 +5,7 @@ using Bricktown.Engine.Scenes;
 namespace Bricktown.Game.Disasters.Debug;
 
 /// <summary>
-/// Spawns the disasters whose skills are not in the game yet at the pointer. F1–F6 pick the kind
+/// Spawns the disasters at the pointer, as their skills place them but without their cool-downs. F1–F6 pick the kind
 /// (geyser, ice column, volcano, black hole, ball lightning, acid rain), F12 picks none; a tap spawns
 /// the picked kind. Off unless
 /// <see cref="enabledSpawn"/> is set.

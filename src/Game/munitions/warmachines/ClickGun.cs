@@ -84,17 +84,14 @@ public sealed class ClickGun : Component, ITurret
     {
         yield return _fanDelay;
         if (!PoolMgr.HasLiveInstance) yield break;
-        var pool = PoolMgr.instance!;
-        var template = pool.GetSkillPrefabs(PrefabsSkillName.ClickGunBullet);
         var from = (spawnBullet ?? Transform).Position2;
         for (int i = 0; i < FanAngles.Length; i++)
         {
             var dir = Mathf.SafeNormalize(Mathf.Rotate(Transform.Right, FanAngles[i]));
-            var obj = PoolMgr.SpawnPool(template);
+            var obj = MunitionKit.Lend(PrefabsSkillName.ClickGunBullet);
             if (obj == null) yield break;
             obj.Transform.SetPositionAndRotation(new Vector3(from, 0f), Transform.Rotation);
-            obj.SetActive(true);
-            obj.Transform.SetParent(pool.skillObjHolder, true);
+            MunitionKit.ActivateOnSkills(obj);
             obj.GetComponent<BulletBase>()?.SetStart(from, dir, 1f);
         }
     }

@@ -142,13 +142,10 @@ public sealed class ClickGunBullet : BulletBase, ITeleportable
     /// <summary>A loose dart flies back against the flight, spinning, and vanishes after 2 s.</summary>
     private void PoppedOut()
     {
-        if (!PoolMgr.HasLiveInstance) return;
-        var pool = PoolMgr.instance!;
-        var obj = PoolMgr.SpawnPool(pool.GetSkillPrefabs(PrefabsSkillName.ClickGunBulletPoppedOut));
+        var obj = MunitionKit.Lend(PrefabsSkillName.ClickGunBulletPoppedOut);
         if (obj == null) return;
         obj.Transform.SetPositionAndRotation(Transform.Position with { Z = 0f }, Transform.Rotation);
-        obj.SetActive(true);
-        obj.Transform.SetParent(pool.skillObjHolder, true);
+        MunitionKit.ActivateOnSkills(obj);
         var rb = obj.GetComponent<Rigidbody2D>();
         if (rb == null) return;
         var u = obj.Transform.Up;

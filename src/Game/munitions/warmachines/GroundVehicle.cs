@@ -67,7 +67,7 @@ public abstract class GroundVehicle : VehicleBase, IGroundFollowing
         get
         {
             // the camera of this game only: a camera left from an earlier game does not count
-            var cam = CameraShake.mainCam is { } c && EngineObject.Exists(c) && c.GameObject.Runtime == Runtime.Current ? c : Camera.Main;
+            var cam = CameraShake.ViewCamera;
             return cam?.Transform.Position.X ?? 0f;
         }
     }

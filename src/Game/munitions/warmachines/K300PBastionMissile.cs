@@ -14,7 +14,7 @@ namespace Bricktown.Game.Munitions.WarMachines;
 /// The launcher truck's missile: thrown up, it unfolds its wings, steadies itself with two side
 /// thrusters while it turns toward the target, sheds its nose lid and then drives along its nose.
 /// </summary>
-public sealed class K300PBastionMissile : BombBase, ITruckMissile
+public sealed class K300PBastionMissile : TruckMissile
 {
     public const float MainForce = 3500f;
     public const float ClimbForce = 900f;
@@ -24,7 +24,6 @@ public sealed class K300PBastionMissile : BombBase, ITruckMissile
     public const float LidSpeed = 100f;
 
     public Transform? wings;
-    public Rigidbody2D? missileRb2;
     public Transform? lidPos;
     public SpriteRenderer? lidSprite;
     public ParticleSystem? launchEffect;
@@ -46,13 +45,12 @@ public sealed class K300PBastionMissile : BombBase, ITruckMissile
         launchEffect2 = Particles("launchEffect2");
         balanceEffect1 = Particles("balanceEffect1");
         balanceEffect2 = Particles("balanceEffect2");
-        missileRb2 = GetComponent<Rigidbody2D>();
         explodeInfo = new ExplodeInfo(Transform, 15f, 70f, 20, new Vector2(80f, 100f), PrefabsExplodeEffectName.K300PHitEffect, Vector3.One);
     }
 
     private ParticleSystem? Particles(string name) => VoskFunction.FindFirstChildWithName(Transform, name)?.GameObject.GetComponent<ParticleSystem>();
 
-    public void Launch(Vector2 attackPos)
+    public override void Launch(Vector2 attackPos)
     {
         moveToLeft = attackPos.X < Transform.Position.X;
         ConvertBalanceEffectBaseMoveDirection();
@@ -71,15 +69,7 @@ public sealed class K300PBastionMissile : BombBase, ITruckMissile
     {
         var rb = missileRb2;
         var col = bombInfo.cl2;
-        if (col != null) col.Enabled = false;
-        if (rb != null)
-        {
-            rb.Velocity = Vector2.Zero;
-            rb.AngularVelocity = 0f;
-            rb.BodyType = RigidbodyType2D.Dynamic;
-            rb.Drag = 0.5f;
-            rb.GravityScale = 2f;
-        }
+        ReadyThrow(rb, col);
         wings?.GameObject.SetActive(false);
         if (lidSprite != null) lidSprite.Enabled = true;
         if (rb != null) rb.Velocity = new Vector2(0f, 35f);
@@ -144,12 +134,9 @@ public sealed class K300PBastionMissile : BombBase, ITruckMissile
 
     public void UnscrewTheLid()
     {
-        if (!PoolMgr.HasLiveInstance || lidPos == null) return;
-        var pool = PoolMgr.instance!;
-        var lid = PoolMgr.SpawnPool(pool.GetSkillPrefabs(PrefabsSkillName.K300PBastionLid));
+        if (lidPos == null) return;
+        var lid = MunitionKit.LendHung(PrefabsSkillName.K300PBastionLid);
         if (lid == null) return;
-        lid.Transform.SetParent(pool.skillObjHolder, true);
-        lid.SetActive(true);
         lid.Transform.SetPositionAndRotation(lidPos.Position with { Z = 0f }, lidPos.Rotation);
         var body = lid.GetComponent<Rigidbody2D>();
         if (body != null)
@@ -160,24 +147,6 @@ public sealed class K300PBastionMissile : BombBase, ITruckMissile
         MunitionSounds.Play(audioEnum.RocketArtillery);
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision)
-    {
-        if (bombInfo.isExplode) return;
-        Explode();
-        MunitionServices.Shaker?.ShakeByAtomBomb();
-    }
-
-    protected override void onDisableEvent()
-    {
-        base.onDisableEvent();
-        StopAllSequences();
-    }
-
-    public override void IOnEndSelecting()
-    {
-        base.IOnEndSelecting();
-        MissileThrust.Drop(this, missileRb2);
-    }
 }
 
 /// <summary>

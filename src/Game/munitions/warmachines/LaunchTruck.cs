@@ -128,12 +128,8 @@ public abstract class LaunchTruck : GroundVehicle, ITruckEntry
 
     private void FireMissile(Vector2 attackPos)
     {
-        if (!PoolMgr.HasLiveInstance) return;
-        var pool = PoolMgr.instance!;
-        var obj = PoolMgr.SpawnPool(pool.GetSkillPrefabs(MissileName));
+        var obj = MunitionKit.LendHung(MissileName);
         if (obj == null) return;
-        obj.Transform.SetParent(pool.skillObjHolder, true);
-        obj.SetActive(true);
         var at = missilePos ?? Transform;
         obj.Transform.SetPositionAndRotation(at.Position with { Z = 0f }, 0f);
         obj.GetComponent<ITruckMissile>()?.Launch(attackPos);

@@ -50,14 +50,11 @@ public sealed class LightGun : Component, ITurret
     {
         if (!activeShooting || Time.TimeSinceStart < lastTimeAttack + attackCountDown) return;
         lastTimeAttack = Time.TimeSinceStart;
-        if (!PoolMgr.HasLiveInstance) return;
-        var pool = PoolMgr.instance!;
-        var obj = PoolMgr.SpawnPool(pool.GetSkillPrefabs(PrefabsSkillName.LightGunBullet));
+        var obj = MunitionKit.Lend(PrefabsSkillName.LightGunBullet);
         if (obj == null) return;
         var at = (spawnBullet ?? Transform).Position2 + new Vector2(Rng.Range(-0.1f, 0.1f), Rng.Range(-0.1f, 0.1f));
         obj.Transform.SetPositionAndRotation(new Vector3(at, 0f), Transform.Rotation + Rng.Range(-1f, 1f));
-        obj.SetActive(true);
-        obj.Transform.SetParent(pool.skillObjHolder, true);
+        MunitionKit.ActivateOnSkills(obj);
         var colors = GameConfig2.lightGunBulletColor;
         var colour = colors is { Count: > 0 } ? colors[Rng.Range(0, colors.Count)] : FallbackColors[Rng.Range(0, FallbackColors.Length)];
         var ball = obj.GetComponent<LightGunBullet>();

@@ -109,13 +109,11 @@ public sealed class RocketArtilleryTruck : GroundVehicle, ITruckEntry
 
     private void FireRocket(Vector2 velocity)
     {
-        if (!PoolMgr.HasLiveInstance) return;
-        var pool = PoolMgr.instance!;
-        var obj = PoolMgr.SpawnPool(pool.GetSkillPrefabs(PrefabsSkillName.ArtilleryRocket));
+        var obj = MunitionKit.Lend(PrefabsSkillName.ArtilleryRocket);
         if (obj == null) return;
         var at = rocketSpawn ?? Transform;
         obj.Transform.SetPositionAndRotation(at.Position with { Z = 0f }, at.Rotation);
-        obj.Transform.SetParent(pool.skillObjHolder, true);
+        MunitionKit.HangOnSkills(obj);
         obj.GetComponent<RocketArtilleryMissile>()?.LaunchThis(velocity);
     }
 

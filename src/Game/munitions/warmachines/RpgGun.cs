@@ -61,18 +61,13 @@ public sealed class RpgGun : Component, ITurret
             return;
         }
         timeToNextAttack = attackCountDown;
-        if (PoolMgr.HasLiveInstance)
+        var obj = MunitionKit.Lend(PrefabsSkillName.RpgBullet);
+        if (obj != null)
         {
-            var pool = PoolMgr.instance!;
-            var obj = PoolMgr.SpawnPool(pool.GetSkillPrefabs(PrefabsSkillName.RpgBullet));
-            if (obj != null)
-            {
-                var at = (spawnBullet ?? Transform).Position2 + new Vector2(Rng.Range(-0.1f, 0.1f), Rng.Range(-0.1f, 0.1f));
-                obj.Transform.SetPositionAndRotation(new Vector3(at, 0f), Transform.Rotation + Rng.Range(-1f, 1f));
-                obj.SetActive(true);
-                obj.Transform.SetParent(pool.skillObjHolder, true);
-                obj.GetComponent<RpgBullet>()?.SpawnBullet();
-            }
+            var at = (spawnBullet ?? Transform).Position2 + new Vector2(Rng.Range(-0.1f, 0.1f), Rng.Range(-0.1f, 0.1f));
+            obj.Transform.SetPositionAndRotation(new Vector3(at, 0f), Transform.Rotation + Rng.Range(-1f, 1f));
+            MunitionKit.ActivateOnSkills(obj);
+            obj.GetComponent<RpgBullet>()?.SpawnBullet();
         }
         if (UIMenu.effectIsOn) Smoke?.Play();
         if (increaseAttackSpeedRemain <= 0)

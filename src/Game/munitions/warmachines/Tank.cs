@@ -200,18 +200,10 @@ public sealed class Tank : GroundVehicle, ITankEntry
         if (target != null)
         {
             target.Damage(directionHitDame);
-            target.ISetVelocity(Away(p, target.Transform.Position2) * forceInBlock);
+            target.ISetVelocity(MunitionKit.Away(p, target.Transform.Position2) * forceInBlock);
         }
-        Physics2D.OverlapCircleAll(p, rangeDameAoe, _found, shootLayer);
-        for (int i = 0; i < _found.Count; i++)
-        {
-            if (!EngineObject.Exists(_found[i])) continue;
-            var obj = _found[i].GameObject.GetComponent<ObjBase>();
-            if (obj == null) continue;
-            obj.Damage(Rng.Range(aroundHitDame.X, aroundHitDame.Y));
-            obj.ISetVelocity(Away(p, obj.Transform.Position2) * forceInBlock);
-        }
-        _found.Clear();
+        // every object around the hit takes a drawn damage, none is spared by a budget
+        MunitionKit.Blast(p, rangeDameAoe, shootLayer, int.MaxValue, aroundHitDame, forceInBlock, _found);
         if (UIMenu.effectIsOn && PoolMgr.HasLiveInstance)
         {
             var pool = PoolMgr.instance!;
@@ -226,14 +218,6 @@ public sealed class Tank : GroundVehicle, ITankEntry
         MunitionSounds.Play(audioEnum.MediumExplosion, 0.03f);
         var r = Rng.Range(0, 4) != 0 ? new Vector2(dir.X, dir.Y + Rng.Range(-0.1f, 0.2f)) : hit.Normal;
         StartSequence(ShootReflect(p, r));
-    }
-
-    /// <summary>The unit vector from a point to another; zero when they are 1e-5 apart or closer.</summary>
-    public static Vector2 Away(Vector2 from, Vector2 to)
-    {
-        var o = to - from;
-        float len = o.Length();
-        return len > 1e-5f ? o / len : Vector2.Zero;
     }
 
     public IEnumerator ShootReflect(Vector2 hitPos, Vector2 reflectDirection)
@@ -257,16 +241,7 @@ public sealed class Tank : GroundVehicle, ITankEntry
         shell?.GetComponent<BulletBase>()?.SetStart(pos, direction, 1f);
     }
 
-    private static GameObject? Lend(PrefabsSkillName name)
-    {
-        if (!PoolMgr.HasLiveInstance) return null;
-        var pool = PoolMgr.instance!;
-        var obj = PoolMgr.SpawnPool(pool.GetSkillPrefabs(name));
-        if (obj == null) return null;
-        obj.Transform.SetParent(pool.skillObjHolder, true);
-        obj.SetActive(true);
-        return obj;
-    }
+    private static GameObject? Lend(PrefabsSkillName name) => MunitionKit.LendHung(name);
 
     public IEnumerator FireMachineGunAuto(float duration)
     {

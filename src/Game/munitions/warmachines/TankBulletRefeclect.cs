@@ -72,7 +72,7 @@ public sealed class TankBulletRefeclect : BulletBase
             var obj = _found[i].GameObject.GetComponent<ObjBase>();
             if (obj == null) continue;
             obj.Damage(dame);
-            obj.ISetVelocity(Tank.Away(p, obj.Transform.Position2) * Tank.forceInBlock);
+            obj.ISetVelocity(MunitionKit.Away(p, obj.Transform.Position2) * Tank.forceInBlock);
         }
         _found.Clear();
         if (!UIMenu.effectIsOn || !PoolMgr.HasLiveInstance) yield break;

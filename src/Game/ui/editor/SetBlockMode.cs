@@ -358,7 +358,7 @@ public class SetBlockMode : Singleton<SetBlockMode>
 
     private static Vector2 ToWorld(Vector2 screen)
     {
-        var cam = CameraShake.mainCam is { } c && EngineObject.Exists(c) ? c : Camera.Main;
+        var cam = CameraShake.ViewCamera;
         return cam == null ? screen : cam.ScreenToWorldPoint(screen);
     }
 

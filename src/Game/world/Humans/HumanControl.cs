@@ -22,6 +22,17 @@ public class HumanControl : Component
     public const string EBotSkinPath = "Texture/Human/EBot";
     public const string PeopleSkinPath = "Texture/Human/People";
     private const float PhaseTime = 0.75f;
+    /// <summary>Seconds a fallen human lies before it gives up walking and goes limp.</summary>
+    public const float LieDownTime = 1.5f;
+    /// <summary>A human whose head is lower over its feet than this share of its standing height has fallen (or sits, or kneels).</summary>
+    public const float StandingShare = 0.6f;
+    /// <summary>Past this tilt of the trunk (degrees from upright, head over hips) the human has fallen.</summary>
+    public const float FallenTilt = 60f;
+    /// <summary>
+    /// Friction in a limp human's joints (N·m): a dead arm otherwise swings like a pendulum for minutes,
+    /// its hinge loses almost nothing, and the body never comes to rest.
+    /// </summary>
+    public const float LimpJointFriction = 0.35f;
 
     public Vector2 headForce;
     public float footForce1, footForce2;
@@ -43,6 +54,13 @@ public class HumanControl : Component
     public RaycastHit2D wallHit;
     public float lastTimeFlip = float.MinValue, lastTimeGetDame = float.MinValue, lastTimeCreateBloodEffect, lastTimeTeleport = float.MinValue;
     public bool isDead;
+    /// <summary>Fallen and limp: no gait, no forces, so it and the pile it lies on can sleep.</summary>
+    public bool isLyingDown;
+    private float _fallenFor;
+    private HumanPart[] _feet = Array.Empty<HumanPart>();
+    private float _standingHeight;
+    private HumanPart? _hips;
+    private static readonly float s_uprightCos = MathF.Cos(FallenTilt * Mathf.Deg2Rad);
 
     private SequenceHandle _walk, _wallCheck, _stop, _poll;
     private readonly WaitForSeconds _pollWait = new(0.5f), _walkStartWait = new(1f), _phaseWait = new(PhaseTime),
@@ -58,7 +76,13 @@ public class HumanControl : Component
     {
         LoadSkins();
         parts = GameObject.GetComponentsInChildren<HumanPart>(true).ToArray();
-        foreach (var p in parts) p.humanControl = this;
+        foreach (var p in parts)
+        {
+            p.humanControl = this;
+            if (p.bodyType == BodyType.lowBody) _hips = p;
+        }
+        _feet = parts.Where(p => p.bodyType == BodyType.foot).ToArray();
+        foreach (var f in _feet) _standingHeight = MathF.Max(_standingHeight, -f.Transform.LocalPosition.Y);
         head = GetComponent<ConstantForce2D>();
         headForce = head?.Force ?? Vector2.Zero;
         upLeg1 = Force("Up_Leg1");
@@ -157,7 +181,7 @@ public class HumanControl : Component
             _pollWait.Seconds = Rng.Range(0.4f, 0.65f);
             yield return _pollWait;
             // a caged human keeps still (and asleep) until it is let out
-            if (totalFootCollision > 0 && !_walk.IsRunning && !isInCage)
+            if (totalFootCollision > 0 && !_walk.IsRunning && !isInCage && !isLyingDown)
             {
                 _walk = StartSequence(WalkSequence());
                 _stop.Stop();
@@ -227,6 +251,12 @@ public class HumanControl : Component
     protected override void FixedUpdate()
     {
         if (isDead) return;
+        if (!isInCage) WatchFall();
+        if (isLyingDown)
+        {
+            inAir = totalFootCollision <= 0;
+            return;
+        }
         if (totalFootCollision <= 0 && !inAir)
         {
             // the feet have left the ground: limp until they touch again
@@ -243,6 +273,53 @@ public class HumanControl : Component
             }
         }
         inAir = totalFootCollision <= 0;
+    }
+
+    // A human knocked over onto rubble would otherwise push its legs for ever: the forces wake its bodies
+    // every step, and with them the whole pile under it.
+    private void WatchFall()
+    {
+        if (IsUpright())
+        {
+            _fallenFor = 0f;
+            if (isLyingDown && totalFootCollision > 0) GetUp();
+            return;
+        }
+        _fallenFor += Time.FixedDeltaTime;
+        if (!isLyingDown && _fallenFor >= LieDownTime) LieDown();
+    }
+
+    /// <summary>The trunk is near upright and the head high over the lower foot: the human stands (or walks), it does not lie, sit or kneel.</summary>
+    public bool IsUpright()
+    {
+        if (_hips == null || !EngineObject.Exists(_hips) || !_hips.GameObject.ActiveInHierarchy) return false;
+        var trunk = Transform.Position2 - _hips.Transform.Position2;
+        float len = trunk.Length();
+        if (len < 1e-4f || trunk.Y < s_uprightCos * len) return false;
+        float lowest = float.MaxValue;
+        foreach (var f in _feet)
+            if (EngineObject.Exists(f) && f.GameObject.ActiveInHierarchy) lowest = MathF.Min(lowest, f.Transform.Position.Y);
+        return lowest != float.MaxValue && Transform.Position.Y - lowest >= StandingShare * _standingHeight;
+    }
+
+    private void LieDown()
+    {
+        isLyingDown = true;
+        _walk.Stop();
+        _wallCheck.Stop();
+        _stop.Stop();
+        _walk = _wallCheck = _stop = default;
+        SetAll(Vector2.Zero);
+        SetJointFriction(LimpJointFriction);
+    }
+
+    // set back on its feet (by a blast, a drag): it stands and the poll walks it again
+    private void GetUp()
+    {
+        isLyingDown = false;
+        SetJointFriction(0f);
+        if (head != null) head.Force = headForce;
+        SetFeet(footForce1, footForce1);
     }
 
     private IEnumerator WallCheck()
@@ -305,6 +382,17 @@ public class HumanControl : Component
         _wallCheck.Stop();
         _poll = _walk = _stop = _wallCheck = default;
         SetAll(Vector2.Zero);
+        SetJointFriction(LimpJointFriction);
+    }
+
+    private void SetJointFriction(float torque)
+    {
+        foreach (var hj in partsHj)
+        {
+            if (!EngineObject.Exists(hj)) continue;
+            hj.Motor = new JointMotor2D { MotorSpeed = 0f, MaxMotorTorque = torque };
+            hj.UseMotor = torque > 0f;
+        }
     }
 
     public void CreateBloodEffect(Vector2 pos)
