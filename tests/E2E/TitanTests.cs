@@ -43,4 +43,47 @@ public class TitanTests
         Assert.Equal(0, app.Quit());
         Assert.DoesNotContain(app.Log, l => l.Contains("[error]", StringComparison.Ordinal));
     }
+
+    [E2EFact]
+    public void A_player_flies_the_astro_toilet_fires_its_guns_then_fires_the_sonar_mans_chest_laser()
+    {
+        using var app = new AppSession("astro-sonar");
+        app.WaitFor("window ready");
+        Thread.Sleep(3000);
+        app.Click(400, 463); // "City 1"
+        app.WaitFor("map 1 loaded");
+        Thread.Sleep(2500);
+        var city = app.Screenshot("city");
+
+        app.Click(91, 810);  // the Titans tab
+        Thread.Sleep(800);
+        app.Click(398, 823); // "Astro"
+        Thread.Sleep(1200);
+        app.Click(1000, 400); // it appears at the tap, with its panel at once
+        Thread.Sleep(1000);
+        var astro = app.Screenshot("astro");
+        Assert.True(Changed(city, astro, 70, 70, 165, 165) > 0.3, "no close button");
+        // the stick straight down: the guns point down and ahead, into the houses below
+        app.HoldKey("k", 2500);
+        Thread.Sleep(300);
+        var fired = app.Screenshot("fired");
+        Assert.True(Changed(astro, fired, 300, 550, 1800, 1050) > 0.05, "the volley changed nothing");
+        app.Click(117, 117); // close: shake, flame, climb
+        Thread.Sleep(4500);
+        var back = app.Screenshot("back");
+        Assert.True(Changed(fired, back, 1190, 70, 1750, 167) > 0.2, "the HUD buttons did not come back");
+
+        app.Click(257, 540); // "Sonar Man": the Titans tab is still open
+
+        Thread.Sleep(1200);
+        app.Click(1000, 350);
+        Thread.Sleep(5000);
+        var landed = app.Screenshot("sonar");
+        app.HoldKey("l", 3000);
+        var lasered = app.Screenshot("lasered");
+        Assert.True(Changed(landed, lasered, 900, 300, 1800, 1050) > 0.05, "the chest laser changed nothing");
+
+        Assert.Equal(0, app.Quit());
+        Assert.DoesNotContain(app.Log, l => l.Contains("[error]", StringComparison.Ordinal) || l.Contains("not available", StringComparison.Ordinal));
+    }
 }

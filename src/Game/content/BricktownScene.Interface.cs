@@ -110,6 +110,7 @@ public static partial class BricktownScene
         SkillHost(toggle, SkillID.TitanAlien, new Titans.TitanAlienDrop());
         SkillHost(toggle, SkillID.ToiletEmperor, new Titans.ToiletEmperorDrop());
         SkillHost(toggle, SkillID.AstroToilet, new Titans.AstroToiletDrop());
+        SkillHost(toggle, SkillID.TitanSonar, new Titans.SonaManDrop());
     }
 
     /// <summary>A hidden host under the switch for one manager, named after its type, taking its skill's kind of input.</summary>

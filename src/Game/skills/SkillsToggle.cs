@@ -120,6 +120,7 @@ public class SkillsToggle : Singleton<SkillsToggle>
             case SkillID.TitanAlien: return Live(Titans.TitanAlienDrop.instance);
             case SkillID.ToiletEmperor: return Live(Titans.ToiletEmperorDrop.instance);
             case SkillID.AstroToilet: return Live(Titans.AstroToiletDrop.instance);
+            case SkillID.TitanSonar: return Live(Titans.SonaManDrop.instance);
             default:
                 return UnavailableSkillManager.Serving(id);
         }

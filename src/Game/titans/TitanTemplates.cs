@@ -52,6 +52,7 @@ public static class TitanTemplates
         TitanAlienTemplate.Register(store);
         ToiletEmperorTemplate.Register(store);
         AstroToiletTemplate.Register(store);
+        SonaManTemplate.Register(store);
         Effect(store, PrefabsExplodeEffectName.SpeakerManBlood, () => Burst("SpeakerManBlood", 18, new Color(0.78f, 0.05f, 0.06f), new Color(0.45f, 0.02f, 0.03f), 1.6f, 0.7f, 2.2f));
         Effect(store, PrefabsExplodeEffectName.ClockManBulletExplode, () => Burst("ClockManBulletExplode", 26, new Color(1f, 0.9f, 0.5f), new Color(0.85f, 0.45f, 0.12f), 2.6f, 1.2f, 0.2f));
         Effect(store, PrefabsExplodeEffectName.DrillDamagerEffect, () => Burst("DrillDamagerEffect", 12, new Color(1f, 0.95f, 0.6f), new Color(0.6f, 0.55f, 0.5f), 1.1f, 0.35f, 1.5f));

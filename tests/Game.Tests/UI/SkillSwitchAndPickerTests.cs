@@ -13,18 +13,18 @@ public class SkillSwitchAndPickerTests
         using var f = new UiFixture();
         f.Toggle.ActiveSkill(SkillID.TitanSonar);
         Assert.Equal(SkillID.TitanSonar, SkillsToggle.skillID);
-        Assert.True(f.StandIn.GameObject.ActiveSelf);
+        Assert.True(Bricktown.Game.Titans.SonaManDrop.instance!.GameObject.ActiveSelf);
         Assert.Equal("TitanSonar", UIMain.skillNameTmp!.Text);
         Assert.True(UIMain.skillNameTmp.GameObject.ActiveSelf);
 
         // a repeated call never deselects
         f.Toggle.ActiveSkill(SkillID.TitanSonar);
         Assert.Equal(SkillID.TitanSonar, SkillsToggle.skillID);
-        Assert.True(f.StandIn.GameObject.ActiveSelf);
+        Assert.True(Bricktown.Game.Titans.SonaManDrop.instance!.GameObject.ActiveSelf);
 
         f.Toggle.ActiveSkill(SkillID.none);
         Assert.Equal(SkillID.none, SkillsToggle.skillID);
-        Assert.False(f.StandIn.GameObject.ActiveSelf);
+        Assert.False(Bricktown.Game.Titans.SonaManDrop.instance!.GameObject.ActiveSelf);
 
         f.Toggle.ActiveSkill(SkillID.Gozilla);
         Assert.Equal(SkillID.Gozilla, SkillsToggle.skillID);
@@ -50,7 +50,10 @@ public class SkillSwitchAndPickerTests
         using var f = new UiFixture();
         f.PassOpeningCover();
         f.Find("UIMenu").SetActive(false);
+        // every skill has its manager now: the stand-in is asked directly, as the switch would ask it
         f.Toggle.ActiveSkill(SkillID.TitanSonar);
+        Bricktown.Game.Titans.SonaManDrop.instance!.GameObject.SetActive(false);
+        Bricktown.Game.Skills.UnavailableSkillManager.Serving(SkillID.TitanSonar)!.ActiveSkill();
         f.Host.Script.Tap(new System.Numerics.Vector2(1200, 400));
         f.Host.Step(3);
         Assert.Equal(1, f.LogCount("skill TitanSonar: not available"));

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Bricktown.Engine.Input;
+using Bricktown.Engine.Physics;
+using Bricktown.Engine.Scenes;
+using Bricktown.Game.Core;
+using Bricktown.Game.Skills;
+using Bricktown.Game.Titans;
+using Bricktown.Game.World;
+
+namespace Bricktown.Game.Tests.Titans;
+
+public class SonaManTests
+{
+    [Theory]
+    [InlineData(90f, true, 40f)]
+    [InlineData(-90f, true, -40f)]
+    [InlineData(20f, true, 20f)]
+    [InlineData(90f, false, 140f)]
+    [InlineData(-30f, false, -140f)]
+    [InlineData(0f, false, 0f)]      // exactly ahead of a titan facing left stays
+    [InlineData(170f, false, 170f)]
+    public void The_laser_aims_within_forty_degrees_of_ahead(float stick, bool facingRight, float expected) =>
+        Assert.Equal(expected, SonaMan.AimAngle(stick, facingRight), 3);
+
+    [Fact]
+    public void Holding_the_stick_spins_the_fan_then_the_chest_laser_takes_over_until_release()
+    {
+        using var f = new TitanFixture();
+        var t = f.Landed<SonaMan>(SkillID.TitanSonar);
+        var fan = t.miniChestLaserAxis!.GameObject;
+        var laser = t.chestLaser!.GameObject;
+        int frames = (int)MathF.Ceiling(3f / f.Host.FrameStep);
+        f.Host.Script.HoldKeys(Key.L).Stick(Vector2.Zero, frames).HoldKeys();
+        f.Host.StepSeconds(0.6f);
+        Assert.True(fan.ActiveSelf);
+        Assert.False(laser.ActiveSelf);
+        // the fan has closed in only partly: its lasers still spread
+        var spread = t.MiniLaserDirection(0) - t.MiniLaserDirection(3);
+        Assert.True(spread.Length() > 0.01f, "the fan did not spread");
+        f.Host.StepSeconds(1f);
+        Assert.False(fan.ActiveSelf);
+        Assert.True(laser.ActiveSelf);
+        var from = t.chestLaser.GetPosition(0);
+        var to = t.chestLaser.GetPosition(1);
+        Assert.Equal(SonaMan.LaserLength, Vector3.Distance(from, to), 1);
+        f.Host.Step(frames);
+        f.Host.Step(2);
+        Assert.False(laser.ActiveSelf);
+        Assert.False(t.fireInLastFrame);
+    }
+
+    [Fact]
+    public void A_tick_hurts_and_shoves_at_most_ten_objects_on_the_ray_and_skips_players()
+    {
+        using var f = new TitanFixture();
+        var t = f.Landed<SonaMan>(SkillID.TitanSonar);
+        var origin = t.chestLaserSpawn!;
+        origin.Rotation = 0f;
+        var blocks = new List<Box>();
+        for (int i = 0; i < 12; i++) blocks.Add(Box.At(origin.Position2 + new Vector2(8f + i * 3f, 0f), i == 0 ? TagAndLayer.playerTag : null));
+        Physics2D.SyncTransforms();
+        t.lastLaserDamageTime = float.MinValue;
+        t.LaserDamage();
+        int hurt = blocks.Count(b => b.obj.health < b.obj.maxHealth);
+        // the first ten hits are examined; the player-tagged one counts but is spared
+        Assert.Equal(9, hurt);
+        Assert.Equal(blocks[0].obj.maxHealth, blocks[0].obj.health);
+        Assert.True(blocks[11].obj.health == blocks[11].obj.maxHealth);
+        float after = t.lastLaserDamageTime;
+        Assert.True(after > float.MinValue);
+    }
+
+    [Fact]
+    public void A_head_shell_that_meets_nothing_bursts_after_five_seconds_and_goes_back_two_seconds_later_keeping_its_trail()
+    {
+        using var f = new TitanFixture();
+        var t = f.Landed<SonaMan>(SkillID.TitanSonar);
+        // straight up into the open sky: its down axis points up
+        t.spawnBulletPos!.Rotation = 180f;
+        t.SpawnBullet();
+        var shell = Assert.Single(f.Host.Runtime.FindObjectsOfType<SonaManBullet>());
+        var trail = shell.shockWaveExplode!.GameObject;
+        f.Host.StepSeconds(4.8f);
+        Assert.False(shell.bombInfo.isExplode);
+        f.Host.StepSeconds(0.4f);
+        Assert.True(shell.bombInfo.isExplode);
+        Assert.True(shell.wailForDisable);
+        Assert.True(shell.GameObject.ActiveSelf);
+        f.Host.StepSeconds(2.1f);
+        Assert.False(shell.GameObject.ActiveSelf);
+        Assert.True(Bricktown.Engine.Scenes.EngineObject.Exists(trail), "the trail went with its first flight");
+    }
+
+    private sealed class Box
+    {
+        public ObjBase obj = null!;
+        public static Box At(Vector2 at, string? tag)
+        {
+            var go = new GameObject("box") { Layer = TagAndLayer.NameToLayer(TagAndLayer.buildingLayerMask) };
+            if (tag != null) go.Tag = tag;
+            go.Transform.Position = new Vector3(at, 0f);
+            var rb = go.AddComponent<Rigidbody2D>();
+            rb.GravityScale = 0f;
+            go.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 1f);
+            var o = new ObjBase { maxHealth = 100f };
+            go.AddComponent(o);
+            return new Box { obj = o };
+        }
+    }
+}
