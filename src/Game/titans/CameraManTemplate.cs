@@ -19,8 +19,7 @@ public static class CameraManTemplate
         void S(string name, float w, float h, Action<Content.Art.Painter> paint) => PaintedSprite(store, name, w, h, paint);
         S("CameraTorso", 5f, 6.8f, TitanArt.CameraTorso);
         S("CameraHead", 6f, 4.4f, TitanArt.CameraHead);
-        S("NavyThigh", 1.8f, ThighLength + 0.4f, p => TitanArt.Thigh(p, TitanArt.NavyColor));
-        S("NavyShin", 1.6f, ShinLength + 0.3f, p => TitanArt.Shin(p, TitanArt.NavyColor));
+        LegSprites(store, "Navy", TitanArt.NavyColor);
         S("NavyUpArm", 1.4f, ArmUpper + 0.4f, p => TitanArt.Sleeve(p, TitanArt.NavyColor, null));
         S("NavyLowArm", 1.3f, ArmLower + 0.4f, p => TitanArt.Sleeve(p, TitanArt.NavyColor, TitanArt.GloveColor));
         S("Hammer", HeadWidth, HammerLength, TitanArt.Hammer);

@@ -20,8 +20,7 @@ public static class SpeakerManTemplate
         void S(string name, float w, float h, Action<Content.Art.Painter> paint) => PaintedSprite(store, name, w, h, paint);
         S("SpeakerTorso", 5f, 6.8f, TitanArt.SpeakerTorso);
         S("SpeakerHead", 5.4f, 5.4f, TitanArt.SpeakerHead);
-        S("CharcoalThigh", 1.8f, ThighLength + 0.4f, p => TitanArt.Thigh(p, TitanArt.CharcoalColor));
-        S("CharcoalShin", 1.6f, ShinLength + 0.3f, p => TitanArt.Shin(p, TitanArt.CharcoalColor));
+        LegSprites(store, "Charcoal", TitanArt.CharcoalColor);
         S("SpeakerGun", 2.4f, GunLength, TitanArt.SpeakerGun);
         S("SpeakerShell", 1.1f, 1.3f, TitanArt.SpeakerShell);
         store.RegisterTemplate(SpeakerManDrop.Path, BuildSpeakerMan);

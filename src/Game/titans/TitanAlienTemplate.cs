@@ -16,8 +16,7 @@ public static class TitanAlienTemplate
         void S(string name, float w, float h, Action<Content.Art.Painter> paint) => PaintedSprite(store, name, w, h, paint);
         S("AlienTorso", 5f, 6.8f, TitanArt.AlienTorso);
         S("AlienHead", 5.4f, 6f, TitanArt.AlienHead);
-        S("SilverThigh", 1.8f, ThighLength + 0.4f, p => TitanArt.Thigh(p, TitanArt.SilverColor));
-        S("SilverShin", 1.6f, ShinLength + 0.3f, p => TitanArt.Shin(p, TitanArt.SilverColor));
+        LegSprites(store, "Silver", TitanArt.SilverColor);
         S("SilverUpArm", 1.4f, ArmUpper + 0.4f, p => TitanArt.Sleeve(p, TitanArt.SilverColor, null));
         S("SilverLowArm", 1.3f, ArmLower + 0.4f, p => TitanArt.Sleeve(p, TitanArt.SilverColor, Content.Art.Rgba.Hex(0x8fd16a)));
         store.RegisterTemplate(TitanAlienDrop.Path, BuildAlien);

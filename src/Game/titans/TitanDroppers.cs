@@ -2,6 +2,7 @@ using System.Numerics;
 using Bricktown.Engine;
 using Bricktown.Engine.Content;
 using Bricktown.Engine.Scenes;
+using Bricktown.Engine.UI;
 using Bricktown.Game.Core;
 using Bricktown.Game.Skills;
 using Bricktown.Game.UI;
@@ -58,26 +59,13 @@ public abstract class TitanDropper<T> : SkillManagerBase<T> where T : TitanDropp
     /// <summary>Drops a new titan above the world x and hands it the panel; null without a template.</summary>
     public TitanBase? DropAt(float x)
     {
-        if (titanPrefab == null) return null;
-        var obj = GameObject.Instantiate(titanPrefab, new Vector3(x, StartY(), 0f), 0f);
-        var titan = obj.GetComponent<TitanBase>();
-        if (titan == null)
-        {
-            GameObject.Runtime.Log.Error("titan template has no titan: " + TemplatePath);
-            Destroy(obj);
-            return null;
-        }
+        var titan = TitanPanel.Make<TitanBase>(this, titanPrefab, TemplatePath, new Vector3(x, StartY(), 0f));
+        if (titan == null) return null;
         LastTitan = titan;
-        if (BaseUI<UIMain>.HasLiveInstance)
-        {
-            var hud = UIMain.instance!;
-            titan.SetUI(hud.GetAttackJoystickUIControlTitan(), hud.GetMoveJoystickUIControlTitan(),
-                hud.GetButtonCloseTitanControlUI(), hud.GetFlyButtonTitanControl());
-        }
+        TitanPanel.Hand(titan.SetUI);
         TitanSounds.Play(audioEnum.BombFalling, FallingSoundDelay);
         if (CameraMove.HasLiveInstance) CameraMove.instance!.ChangerToCameraFollow(null);
-        if (BaseUI<UIMain>.HasLiveInstance) UIMain.instance!.HideMainUIInGame();
-        if (SkillsToggle.HasLiveInstance) SkillsToggle.instance!.GameObject.SetActive(false);
+        TitanPanel.HideGameHud();
         titan.SetUpInAppeart();
         return titan;
     }
@@ -175,24 +163,43 @@ public sealed class AstroToiletDrop : SkillManagerBase<AstroToiletDrop>
 
     public AstroToilet? PlaceAt(Vector2 at)
     {
-        if (titanPrefab == null) return null;
-        var obj = GameObject.Instantiate(titanPrefab, new Vector3(at, 0f), 0f);
-        var titan = obj.GetComponent<AstroToilet>();
-        if (titan == null)
-        {
-            GameObject.Runtime.Log.Error("titan template has no titan: " + Path);
-            Destroy(obj);
-            return null;
-        }
+        var titan = TitanPanel.Make<AstroToilet>(this, titanPrefab, Path, new Vector3(at, 0f));
+        if (titan == null) return null;
         LastTitan = titan;
-        if (BaseUI<UIMain>.HasLiveInstance)
-        {
-            var hud = UIMain.instance!;
-            titan.SetUI(hud.GetAttackJoystickUIControlTitan(), hud.GetMoveJoystickUIControlTitan(),
-                hud.GetButtonCloseTitanControlUI(), hud.GetFlyButtonTitanControl());
-            hud.HideMainUIInGame();
-        }
-        if (SkillsToggle.HasLiveInstance) SkillsToggle.instance!.GameObject.SetActive(false);
+        TitanPanel.Hand(titan.SetUI);
+        TitanPanel.HideGameHud();
         return titan;
+    }
+}
+
+/// <summary>What every titan skill does with a new titan: make it from its template and hand it the HUD's titan panel.</summary>
+internal static class TitanPanel
+{
+    /// <summary>A fresh titan from the template at the point; null (logged) without a template or a titan on it.</summary>
+    public static TTitan? Make<TTitan>(Component owner, Prefab? prefab, string path, Vector3 at) where TTitan : Component
+    {
+        if (prefab == null) return null;
+        var obj = GameObject.Instantiate(prefab, at, 0f);
+        var titan = obj.GetComponent<TTitan>();
+        if (titan != null) return titan;
+        owner.GameObject.Runtime.Log.Error("titan template has no titan: " + path);
+        EngineObject.Destroy(obj);
+        return null;
+    }
+
+    /// <summary>Gives the titan the panel's sticks and buttons.</summary>
+    public static void Hand(Action<Joystick?, Joystick?, Button?, Button?> setUI)
+    {
+        if (!BaseUI<UIMain>.HasLiveInstance) return;
+        var hud = UIMain.instance!;
+        setUI(hud.GetAttackJoystickUIControlTitan(), hud.GetMoveJoystickUIControlTitan(),
+            hud.GetButtonCloseTitanControlUI(), hud.GetFlyButtonTitanControl());
+    }
+
+    /// <summary>The ordinary HUD and the skill switch make way while a titan is played.</summary>
+    public static void HideGameHud()
+    {
+        if (BaseUI<UIMain>.HasLiveInstance) UIMain.instance!.HideMainUIInGame();
+        if (SkillsToggle.HasLiveInstance) SkillsToggle.instance!.GameObject.SetActive(false);
     }
 }

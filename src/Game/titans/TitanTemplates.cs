@@ -186,21 +186,26 @@ public static class TitanTemplates
     internal static void PaintedSprite(ResourceStore store, string name, float w, float h, Action<Painter> paint) =>
         store.RegisterSprite(SpritePath + name, () => TitanArt.Paint(name, w, h, paint, name.Length));
 
+    /// <summary>The thigh and shin pictures of the leg kit in one cloth, as "{cloth}Thigh" and "{cloth}Shin".</summary>
+    internal static void LegSprites(ResourceStore store, string cloth, Rgba colour, float thighWidth = 1.8f, float shinWidth = 1.6f)
+    {
+        PaintedSprite(store, cloth + "Thigh", thighWidth, ThighLength + 0.4f, p => TitanArt.Thigh(p, colour));
+        PaintedSprite(store, cloth + "Shin", shinWidth, ShinLength + 0.3f, p => TitanArt.Shin(p, colour));
+    }
+
     public static void RegisterArt(ResourceStore store)
     {
         void S(string name, float w, float h, Action<Painter> paint) => PaintedSprite(store, name, w, h, paint);
         S("ClockTorso", 5f, 6.8f, TitanArt.ClockTorso);
         S("ClockHead", 5.2f, 5.8f, TitanArt.ClockHead);
-        S("SuitThigh", 1.8f, ThighLength + 0.4f, p => TitanArt.Thigh(p, TitanArt.SuitColor));
-        S("SuitShin", 1.6f, ShinLength + 0.3f, p => TitanArt.Shin(p, TitanArt.SuitColor));
+        LegSprites(store, "Suit", TitanArt.SuitColor);
         S("Shoe", 3.1f, 1.3f, p => TitanArt.Boot(p, TitanArt.ShoeColor));
         S("SuitUpArm", 1.4f, ArmUpper + 0.4f, p => TitanArt.Sleeve(p, TitanArt.SuitColor, null));
         S("SuitLowArm", 1.3f, ArmLower + 0.4f, p => TitanArt.Sleeve(p, TitanArt.SuitColor, TitanArt.GloveColor));
         S("ClockShell", 0.8f, 1.4f, TitanArt.ClockShell);
         S("DrillTorso", 5f, 6.8f, TitanArt.DrillTorso);
         S("DrillFace", 4.6f, 4.8f, TitanArt.DrillHeadFace);
-        S("DenimThigh", 1.8f, ThighLength + 0.4f, p => TitanArt.Thigh(p, TitanArt.DenimColor));
-        S("DenimShin", 1.6f, ShinLength + 0.3f, p => TitanArt.Shin(p, TitanArt.DenimColor));
+        LegSprites(store, "Denim", TitanArt.DenimColor);
         S("Boot", 3.1f, 1.3f, p => TitanArt.Boot(p, Rgba.Hex(0x5a3b22)));
         S("OverallUpArm", 1.4f, ArmUpper + 0.4f, p => TitanArt.Sleeve(p, TitanArt.OverallColor, null));
         S("OverallLowArm", 1.3f, ArmLower + 0.4f, p => TitanArt.Sleeve(p, TitanArt.OverallColor, null));

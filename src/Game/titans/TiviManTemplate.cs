@@ -25,8 +25,7 @@ public static class TiviManTemplate
         void S(string name, float w, float h, Action<Content.Art.Painter> paint) => PaintedSprite(store, name, w, h, paint);
         S("TiviTorso", 5f, 6.8f, TitanArt.TiviTorso);
         S("TiviHead", 6.4f, 5f, TitanArt.TiviHead);
-        S("GraphiteThigh", 1.8f, ThighLength + 0.4f, p => TitanArt.Thigh(p, TitanArt.GraphiteColor));
-        S("GraphiteShin", 1.6f, ShinLength + 0.3f, p => TitanArt.Shin(p, TitanArt.GraphiteColor));
+        LegSprites(store, "Graphite", TitanArt.GraphiteColor);
         S("GraphiteUpArm", 1.4f, ArmUpper + 0.4f, p => TitanArt.Sleeve(p, TitanArt.GraphiteColor, null));
         S("GraphiteLowArm", 1.3f, ArmLower + 0.4f, p => TitanArt.Sleeve(p, TitanArt.GraphiteColor, TitanArt.GloveColor));
         S("TiviBlade", 1.6f, BladeLength, TitanArt.TiviBlade);

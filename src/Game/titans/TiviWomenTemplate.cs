@@ -18,8 +18,7 @@ public static class TiviWomenTemplate
         void S(string name, float w, float h, Action<Content.Art.Painter> paint) => PaintedSprite(store, name, w, h, paint);
         S("TiviWomenTorso", 5f, 6.8f, TitanArt.TiviWomenTorso);
         S("TiviWomenHead", 5.6f, 5.4f, TitanArt.TiviWomenHead);
-        S("TightsThigh", 1.7f, ThighLength + 0.4f, p => TitanArt.Thigh(p, TitanArt.TightsColor));
-        S("TightsShin", 1.5f, ShinLength + 0.3f, p => TitanArt.Shin(p, TitanArt.TightsColor));
+        LegSprites(store, "Tights", TitanArt.TightsColor, 1.7f, 1.5f);
         S("RedShoe", 3.1f, 1.3f, p => TitanArt.Boot(p, Content.Art.Rgba.Hex(0xb3263a)));
         S("DressUpArm", 1.4f, ArmUpper + 0.4f, p => TitanArt.Sleeve(p, TitanArt.DressColor, null));
         S("DressLowArm", 1.3f, ArmLower + 0.4f, p => TitanArt.Sleeve(p, TitanArt.DressColor, TitanArt.GloveColor));

@@ -20,8 +20,7 @@ public static class ToiletEmperorTemplate
         void S(string name, float w, float h, Action<Content.Art.Painter> paint) => PaintedSprite(store, name, w, h, paint);
         S("EmperorTorso", 5f, 6.8f, TitanArt.EmperorTorso);
         S("EmperorHead", 5.6f, 5.6f, TitanArt.EmperorHead);
-        S("RoyalThigh", 1.8f, ThighLength + 0.4f, p => TitanArt.Thigh(p, TitanArt.RoyalColor));
-        S("RoyalShin", 1.6f, ShinLength + 0.3f, p => TitanArt.Shin(p, TitanArt.RoyalColor));
+        LegSprites(store, "Royal", TitanArt.RoyalColor);
         S("RoyalUpArm", 1.4f, ArmUpper + 0.4f, p => TitanArt.Sleeve(p, TitanArt.RoyalColor, null));
         S("RoyalLowArm", 1.3f, ArmLower + 0.4f, p => TitanArt.Sleeve(p, TitanArt.RoyalColor, TitanArt.GloveColor));
         store.RegisterTemplate(ToiletEmperorDrop.Path, BuildEmperor);
