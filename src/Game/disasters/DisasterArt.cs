@@ -21,7 +21,10 @@ public static class DisasterArt
         return pivot is { } pv ? new Sprite(name, t, s.Rect, pv, ppu) : s;
     }
 
-    /// <summary>An acid cloud: three overlapping puffs, sickly green-grey; variant picks the layout.</summary>
+    /// <summary>
+    /// An acid cloud: three overlapping puffs, sickly green-grey; variant picks the layout. It hangs from
+    /// its pivot at the top edge, so a cloud placed just under the top of the view stays in it.
+    /// </summary>
     public static Sprite Cloud(int variant)
     {
         var p = new Painter(160, 72);
@@ -41,7 +44,7 @@ public static class DisasterArt
         p.RoundRect(17, 43, 126, 20, 10, body);
         p.RoundRect(17, 54, 126, 9, 4, dark);
         for (int i = 0; i < q.Length; i += 3) p.Circle(q[i] - q[i + 2] * 0.3f, q[i + 1] - q[i + 2] * 0.35f, q[i + 2] * 0.4f, light);
-        return Done("AcidCloud" + variant, p, 10f);
+        return Done("AcidCloud" + variant, p, 10f, new Vector2(p.W / 2f, p.H));
     }
 
     /// <summary>A short green streak for the acid rain.</summary>
