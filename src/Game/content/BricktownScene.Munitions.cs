@@ -120,6 +120,15 @@ public static partial class BricktownScene
         ps.ColorOverLifetime = new Gradient(new[] { (0f, new Color(1f, 0.95f, 0.5f)), (0.4f, new Color(1f, 0.5f, 0.1f)), (1f, new Color(0.4f, 0.4f, 0.4f)) },
             new[] { (0f, 1f), (1f, 0f) });
         ps.SortingOrder = BombSortingOrder - 1;
+        var streak = new GameObject("diveTrail", tail.Transform).AddComponent<TrailRenderer>();
+        streak.Time = 0.12f;
+        streak.StartWidth = 0.45f;
+        streak.EndWidth = 0f;
+        streak.MinVertexDistance = 0.4f;
+        streak.StartColor = new Color(1f, 0.85f, 0.3f);
+        streak.EndColor = new Color(1f, 0.35f, 0.05f, 0f);
+        streak.Emitting = false;
+        streak.SortingOrder = BombSortingOrder - 2;
         root.AddComponent<MiniClusterBombs>();
         return root;
     }

@@ -168,7 +168,7 @@ public static partial class BricktownScene
             colours: new[] { (0f, white), (1f, colour) }, alpha: new[] { (0f, 0.9f), (1f, 0f) }, gravity: 0f, order: EffectSortingOrder + 3);
         flash.Blend = BlendMode.Alpha;
         // hard-edged stars thrown out into a wide ball, a few bigger than the rest
-        var stars = Glow(root, "stars", 1f, burst: 72, life: (1f, 1.6f), speed: (8f, 12f), size: (0.75f, 1.05f),
+        var stars = Glow(root, "stars", 1f, burst: 72, life: (1f, 1.6f), speed: (3f, 12f), size: (0.75f, 1.05f),
             colours: new[] { (0f, white), (0.1f, colour), (1f, deep) }, alpha: new[] { (0f, 1f), (0.75f, 1f), (1f, 0f) }, gravity: 0.35f,
             order: EffectSortingOrder + 2, sprite: "Puff");
         stars.Blend = BlendMode.Alpha;

@@ -118,14 +118,16 @@ public static class MunitionArt
             .Done();
     }
 
-    /// <summary>The signal light: a red lamp in a red glow, white-hot at its centre.</summary>
+    /// <summary>
+    /// The signal light: a solid red lamp, hot yellow at its heart. It grows from nothing while it fades,
+    /// so it is painted large and opaque: it reads while it is still bright.
+    /// </summary>
     public static Sprite SignalLight()
     {
-        var glow = new Color(1f, 0.25f, 0.2f, 0.55f);
-        return new Painter("C4Signal", 40, 40)
-            .Fill((x, y) => Ellipse(x, y, 20, 20, 19f, 19f), glow, 0f)
-            .Fill((x, y) => Ellipse(x, y, 20, 20, 12f, 12f), new Color(1f, 0.12f, 0.08f), 2f)
-            .Fill((x, y) => Ellipse(x, y, 18, 18, 4.5f, 4.5f), new Color(1f, 0.92f, 0.85f), 0f)
+        return new Painter("C4Signal", 56, 56)
+            .Fill((x, y) => Ellipse(x, y, 28, 28, 25.5f, 25.5f), new Color(1f, 0.12f, 0.06f), 2.5f)
+            .Fill((x, y) => Ellipse(x, y, 28, 28, 13f, 13f), new Color(1f, 0.78f, 0.35f), 0f)
+            .Fill((x, y) => Ellipse(x, y, 26, 26, 5.5f, 5.5f), new Color(1f, 0.98f, 0.92f), 0f)
             .Done();
     }
 
