@@ -325,8 +325,22 @@ public static partial class BricktownScene
         ps.Sprite = DisasterSprite("Bolt0");
         ps.ColorOverLifetime = new Gradient(new[] { (0f, Color.White), (1f, new Color(0.6f, 0.8f, 1f)) }, new[] { (0f, 1f), (0.7f, 1f), (1f, 0f) });
         ps.SortingOrder = EffectSortingOrder + 5;
+        // the stroke from the sky: a blue glow under a white core, both laid in world points
+        BoltLine(root, "boltGlow", new Color(0.3f, 0.5f, 1f, 0.75f), 0.75f, EffectSortingOrder + 4);
+        BoltLine(root, "boltCore", Color.White, 0.28f, EffectSortingOrder + 6);
+        root.AddComponent<ThunderBolt>();
         root.AddComponent<MunitionEffectAuto>();
         return root;
+    }
+
+    private static void BoltLine(GameObject root, string name, Color colour, float width, int order)
+    {
+        var line = new GameObject(name, root.Transform).AddComponent<LineRenderer>();
+        line.UseWorldSpace = true;
+        line.JoinCorners = true;
+        line.StartWidth = line.EndWidth = width;
+        line.Color = colour;
+        line.SortingOrder = order;
     }
 
     private static GameObject BuildFlash(string name, Color hot, Color cool, float k = 1f, bool linger = false)
@@ -365,12 +379,15 @@ public static partial class BricktownScene
         rain.BoxSize = new Vector2(15f, 0.5f);
         rain.StartRotation = 0f;
         rain.Transform.LocalRotation = 180f;
+        // the pictures hang below the node: the rain leaves from the cloud's belly, the puffs from its middle
+        rain.Transform.LocalPosition = new Vector3(0f, -6f, 0f);
         var puffs = Stream(root, "cloudParticle", 6f, (1.5f, 2.5f), (0.2f, 0.6f), (2f, 3.5f),
             new[] { (0f, new Color(0.62f, 0.7f, 0.55f)), (1f, new Color(0.5f, 0.58f, 0.45f)) }, new[] { (0f, 0f), (0.3f, 0.7f), (1f, 0f) },
             Munition("Puff"), 0f, DisasterSortingOrder + 1);
         puffs.PlayOnAwake = true;
         puffs.Shape = ParticleShape.Box;
         puffs.BoxSize = new Vector2(12f, 2f);
+        puffs.Transform.LocalPosition = new Vector3(0f, -5f, 0f);
         var axis = new GameObject("axis", root.Transform);
         for (int i = 0; i < 3; i++) SpriteChild(axis.Transform, "cloud" + i, "Cloud" + i, DisasterSortingOrder + 2);
         root.AddComponent<AcidRainCloud>();

@@ -100,24 +100,35 @@ public static partial class BricktownScene
     private static GameObject BuildBomblet()
     {
         var root = BombRoot("ClusterMiniBombs", "Bomblet", 0.3f);
-        root.AddComponent<CircleCollider2D>().Radius = 0.18f;
-        // the tail streams from the back of the bomblet, left behind in the world
+        root.AddComponent<CircleCollider2D>().Radius = 0.25f;
+        // the tail streams from the back of the bomblet, left behind in the world: at dive speed a dense
+        // stream, so each dive reads as one streak of fire
         var tail = new GameObject("fireTail", root.Transform);
-        tail.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
+        tail.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         var ps = tail.AddComponent<ParticleSystem>();
         ps.PlayOnAwake = false;
         ps.Looping = true;
         ps.SimulationSpace = SimulationSpace.World;
-        ps.RateOverTime = 40f;
+        ps.RateOverTime = 150f;
         ps.StartLifetime = new MinMax(0.2f, 0.35f);
         ps.StartSpeed = new MinMax(0.2f, 0.6f);
-        ps.StartSize = new MinMax(0.25f, 0.4f);
+        ps.StartSize = new MinMax(0.5f, 0.8f);
+        ps.SizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0.4f);
         ps.Shape = ParticleShape.Circle;
         ps.Radius = 0.05f;
         ps.Sprite = Resources.LoadSprite(MunitionsSpritePath + "SoftDot");
         ps.ColorOverLifetime = new Gradient(new[] { (0f, new Color(1f, 0.95f, 0.5f)), (0.4f, new Color(1f, 0.5f, 0.1f)), (1f, new Color(0.4f, 0.4f, 0.4f)) },
             new[] { (0f, 1f), (1f, 0f) });
         ps.SortingOrder = BombSortingOrder - 1;
+        var streak = new GameObject("diveTrail", tail.Transform).AddComponent<TrailRenderer>();
+        streak.Time = 0.12f;
+        streak.StartWidth = 0.45f;
+        streak.EndWidth = 0f;
+        streak.MinVertexDistance = 0.4f;
+        streak.StartColor = new Color(1f, 0.85f, 0.3f);
+        streak.EndColor = new Color(1f, 0.35f, 0.05f, 0f);
+        streak.Emitting = false;
+        streak.SortingOrder = BombSortingOrder - 2;
         root.AddComponent<MiniClusterBombs>();
         return root;
     }
@@ -144,14 +155,14 @@ public static partial class BricktownScene
         var rb = root.AddComponent<Rigidbody2D>();
         rb.BodyType = RigidbodyType2D.Kinematic;
         var col = root.AddComponent<BoxCollider2D>();
-        col.Size = new Vector2(0.75f, 0.5f);
+        col.Size = new Vector2(1.3f, 0.8f);
         col.IsTrigger = true;
         var art = new GameObject("mainSprite", root.Transform);
         var sr = art.AddComponent<SpriteRenderer>();
         sr.Sprite = Resources.LoadSprite(MunitionsSpritePath + "TimeBomb");
         sr.SortingOrder = BombSortingOrder;
         var signal = new GameObject("signalSprite", root.Transform);
-        signal.Transform.LocalPosition = new Vector3(0.22f, 0.05f, 0f);
+        signal.Transform.LocalPosition = new Vector3(0.33f, 0.08f, 0f);
         var light = signal.AddComponent<SpriteRenderer>();
         light.Sprite = Resources.LoadSprite(MunitionsSpritePath + "C4Signal");
         light.SortingOrder = BombSortingOrder + 1;

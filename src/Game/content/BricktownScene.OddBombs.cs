@@ -163,15 +163,18 @@ public static partial class BricktownScene
         var root = new GameObject("FireWorkExplode");
         var white = new Color(1f, 1f, 0.95f);
         var deep = new Color(colour.R * 0.75f, colour.G * 0.75f, colour.B * 0.75f);
-        Glow(root, "flash", 1f, burst: 2, life: (0.1f, 0.16f), speed: (0f, 0.2f), size: (2f, 3f),
-            colours: new[] { (0f, white), (1f, colour) }, alpha: new[] { (0f, 0.8f), (1f, 0f) }, gravity: 0f, order: EffectSortingOrder + 3);
-        // the stars are drawn over the sky, not added to it, so they keep their colour by day
-        var stars = Glow(root, "stars", 1f, burst: 46, life: (0.9f, 1.5f), speed: (7f, 11f), size: (0.3f, 0.5f),
-            colours: new[] { (0f, white), (0.12f, colour), (1f, deep) }, alpha: new[] { (0f, 1f), (0.7f, 1f), (1f, 0f) }, gravity: 0.35f, order: EffectSortingOrder + 2);
+        // by day an added light washes out against the sky: every part is drawn over it, solid
+        var flash = Glow(root, "flash", 1f, burst: 2, life: (0.12f, 0.2f), speed: (0f, 0.2f), size: (4f, 5.5f),
+            colours: new[] { (0f, white), (1f, colour) }, alpha: new[] { (0f, 0.9f), (1f, 0f) }, gravity: 0f, order: EffectSortingOrder + 3);
+        flash.Blend = BlendMode.Alpha;
+        // hard-edged stars thrown out into a wide ball, a few bigger than the rest
+        var stars = Glow(root, "stars", 1f, burst: 72, life: (1f, 1.6f), speed: (3f, 12f), size: (0.75f, 1.05f),
+            colours: new[] { (0f, white), (0.1f, colour), (1f, deep) }, alpha: new[] { (0f, 1f), (0.75f, 1f), (1f, 0f) }, gravity: 0.35f,
+            order: EffectSortingOrder + 2, sprite: "Puff");
         stars.Blend = BlendMode.Alpha;
-        stars.Drag = 1.6f;
+        stars.Drag = 1.5f;
         stars.Radius = 0.1f;
-        var glitter = Glow(root, "glitter", 1f, burst: 30, life: (1.2f, 2f), speed: (2f, 6f), size: (0.16f, 0.26f),
+        var glitter = Glow(root, "glitter", 1f, burst: 36, life: (1.2f, 2f), speed: (2f, 6f), size: (0.4f, 0.55f),
             colours: new[] { (0f, colour), (1f, white) }, alpha: new[] { (0f, 0f), (0.3f, 1f), (1f, 0f) }, gravity: 0.6f, order: EffectSortingOrder + 1);
         glitter.Blend = BlendMode.Alpha;
         glitter.Drag = 1.2f;
@@ -208,12 +211,13 @@ public static partial class BricktownScene
     // ---------- pizza bomb ----------
 
     public const int PizzaLasers = 8;
+    private const float PizzaRadius = 1.35f;
 
     private static GameObject BuildPizzaBomb()
     {
         var root = new GameObject("PizzaBomba") { Layer = Layer(TagAndLayer.weapon) };
         // heavy and damped: its kicks make short hops instead of leaving the view
-        Ball(root, mass: 2f, drag: 0.6f, gravity: 14f, radius: 0.85f, bounce: 0.5f);
+        Ball(root, mass: 2f, drag: 0.6f, gravity: 14f, radius: PizzaRadius, bounce: 0.5f);
         Picture(Child("mainSprite", root), "Pizza", BombSortingOrder);
         var light = Child("flickerSprite", root);
         Picture(light, "PizzaLight", BombSortingOrder + 2).Blend = BlendMode.Additive;
@@ -222,7 +226,7 @@ public static partial class BricktownScene
         for (int i = 0; i < PizzaLasers; i++)
         {
             float angle = i * 360f / PizzaLasers;
-            var emitter = Child("laser" + i, lasers, Mathf.Rotate(new Vector2(0f, 0.85f), angle), angle);
+            var emitter = Child("laser" + i, lasers, Mathf.Rotate(new Vector2(0f, PizzaRadius), angle), angle);
             Beam(Child("laserLine", emitter), LaserRed, 0.45f, EffectSortingOrder + 4).EndWidth = 0.2f;
             Beam(Child("prelaser", emitter), LaserRed.WithAlpha(0.45f), 0.05f, EffectSortingOrder + 3);
         }

@@ -362,6 +362,8 @@ public static partial class BricktownScene
         var art = new GameObject("mainSprite", root.Transform).AddComponent<SpriteRenderer>();
         art.Sprite = Resources.LoadSprite(WarMachineSpritePath + "ClickGunDart");
         art.SortingOrder = BombSortingOrder;
+        // a short bright streak: at 100 units a second the dart alone is a flicker
+        Tracer(root.Transform, "trail", 0.3f, 0.1f, new Color(1f, 0.85f, 0.35f));
         root.AddComponent<ClickGunBullet>();
         return root;
     }
@@ -370,7 +372,7 @@ public static partial class BricktownScene
     {
         var root = new GameObject("ClickGunBulletPoppedOut") { Layer = Layer(TagAndLayer.shardsLayerMask) };
         root.AddComponent<Rigidbody2D>().Mass = 0.1f;
-        root.AddComponent<BoxCollider2D>().Size = new Vector2(0.2f, 0.9f);
+        root.AddComponent<BoxCollider2D>().Size = new Vector2(0.35f, 1.45f);
         Part(root.Transform, "sprite", "ClickGunDart", Vector2.Zero, BombSortingOrder);
         root.AddComponent<ClickGunBulletPoppedOut>();
         return root;

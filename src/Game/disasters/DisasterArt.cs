@@ -21,10 +21,15 @@ public static class DisasterArt
         return pivot is { } pv ? new Sprite(name, t, s.Rect, pv, ppu) : s;
     }
 
-    /// <summary>An acid cloud: three overlapping puffs, sickly green-grey; variant picks the layout.</summary>
+    /// <summary>
+    /// An acid cloud: three overlapping puffs, sickly green-grey; variant picks the layout. It hangs from
+    /// its pivot at the top edge, so a cloud placed just under the top of the view stays in it.
+    /// </summary>
     public static Sprite Cloud(int variant)
     {
-        var p = new Painter(160, 72);
+        // the tallest puff reaches 9 pixels above its layout's top: the picture leaves room for it
+        const float down = 12f;
+        var p = new Painter(160, 84);
         var body = Rgba.Hex(0x8a9a78);
         var light = Rgba.Hex(0xb4c79a);
         var dark = Rgba.Hex(0x5f6e54);
@@ -35,13 +40,13 @@ public static class DisasterArt
             new[] { 44f, 40, 32, 86, 30, 36, 126, 44, 26, 74, 52, 22 },
         };
         var q = puffs[variant % puffs.Length];
-        for (int i = 0; i < q.Length; i += 3) p.Circle(q[i], q[i + 1], q[i + 2] + 3, Ink);
-        p.RoundRect(14, 40, 132, 26, 12, Ink);
-        for (int i = 0; i < q.Length; i += 3) p.Circle(q[i], q[i + 1], q[i + 2], body);
-        p.RoundRect(17, 43, 126, 20, 10, body);
-        p.RoundRect(17, 54, 126, 9, 4, dark);
-        for (int i = 0; i < q.Length; i += 3) p.Circle(q[i] - q[i + 2] * 0.3f, q[i + 1] - q[i + 2] * 0.35f, q[i + 2] * 0.4f, light);
-        return Done("AcidCloud" + variant, p, 10f);
+        for (int i = 0; i < q.Length; i += 3) p.Circle(q[i], q[i + 1] + down, q[i + 2] + 3, Ink);
+        p.RoundRect(14, 40 + down, 132, 26, 12, Ink);
+        for (int i = 0; i < q.Length; i += 3) p.Circle(q[i], q[i + 1] + down, q[i + 2], body);
+        p.RoundRect(17, 43 + down, 126, 20, 10, body);
+        p.RoundRect(17, 54 + down, 126, 9, 4, dark);
+        for (int i = 0; i < q.Length; i += 3) p.Circle(q[i] - q[i + 2] * 0.3f, q[i + 1] + down - q[i + 2] * 0.35f, q[i + 2] * 0.4f, light);
+        return Done("AcidCloud" + variant, p, 10f, new Vector2(p.W / 2f, p.H));
     }
 
     /// <summary>A short green streak for the acid rain.</summary>

@@ -32,6 +32,8 @@ public sealed class MiniClusterBombs : BombBase
     public static float startAngularForce = 200f;
 
     public ParticleSystem? fireTail;
+    /// <summary>A streak behind the dive: at 100 units a second the tail's puffs alone lie a block apart.</summary>
+    private TrailRenderer? diveTrail;
     private SequenceHandle dive;
 
     /// <summary>True once the bomblet dives.</summary>
@@ -43,6 +45,7 @@ public sealed class MiniClusterBombs : BombBase
         base.InitComponents();
         if (groundHeight == -1f) groundHeight = GroundSurfaceYPos;
         fireTail = VoskFunction.FindFirstChildWithName(Transform, "fireTail")?.GameObject.GetComponent<ParticleSystem>();
+        diveTrail = VoskFunction.FindFirstChildWithName(Transform, "diveTrail")?.GameObject.GetComponent<TrailRenderer>();
         explodeInfo = new ExplodeInfo(Transform, 0.8f, 25f, 3, new Vector2(30f, 52f), PrefabsExplodeEffectName.randomExplode, Vector3.One);
     }
 
@@ -63,6 +66,7 @@ public sealed class MiniClusterBombs : BombBase
     private IEnumerator DipAroundAuto(bool glide)
     {
         IsDiving = false;
+        if (diveTrail != null) { diveTrail.Emitting = false; diveTrail.Clear(); }
         DiveHeight = groundHeight + Rng.Range(28f, 35f);
         if (glide && VoskFunction.GetRandom(90)) DiveHeight += 30f;
         var rb = bombInfo.rb2;
@@ -82,7 +86,11 @@ public sealed class MiniClusterBombs : BombBase
             {
                 IsDiving = true;
                 diveStart = Engine.Timing.Time.TimeSinceStart;
-                if (fireTail != null && UIMenu.effectIsOn) fireTail.Play();
+                if (UIMenu.effectIsOn)
+                {
+                    fireTail?.Play();
+                    if (diveTrail != null) diveTrail.Emitting = true;
+                }
                 if (!glide)
                 {
                     if (rb != null) { rb.AngularVelocity = 0f; rb.Rotation = 0f; }

@@ -85,11 +85,14 @@ public static class MunitionArt
             .Done();
     }
 
+    /// <summary>A bomblet, tail fins up: bright yellow with a red band, so nine of them read against sky and brick.</summary>
     public static Sprite Bomblet()
     {
-        return new Painter("Bomblet", 12, 20)
-            .Fill((x, y) => Box(x, y, 3, 1, 9, 6, 1), new Color(0.3f, 0.3f, 0.32f), 1f)
-            .Fill((x, y) => Ellipse(x, y, 6, 12, 4.5f, 6.5f), new Color(0.85f, 0.72f, 0.2f), 1f)
+        return new Painter("Bomblet", 20, 34)
+            .Fill((x, y) => Union(Box(x, y, 3, 1, 17, 7, 1), Box(x, y, 8, 4, 12, 12)), new Color(0.3f, 0.3f, 0.32f), 1.5f)
+            .Fill((x, y) => Union(Box(x, y, 4, 10, 16, 24, 2), Ellipse(x, y, 10, 24, 6, 8)), new Color(0.98f, 0.8f, 0.15f), 1.5f)
+            .Fill((x, y) => Box(x, y, 4, 16, 16, 20), new Color(0.9f, 0.2f, 0.12f), 0f)
+            .Fill((x, y) => Ellipse(x, y, 7.5f, 22, 1.5f, 4), new Color(1f, 0.95f, 0.7f), 0f)
             .Done();
     }
 
@@ -102,17 +105,31 @@ public static class MunitionArt
             .Done();
     }
 
+    /// <summary>A putty brick taped round, with a timer on its face; the signal light sits on the timer's right.</summary>
     public static Sprite C4()
     {
-        return new Painter("TimeBomb", 24, 16)
-            .Fill((x, y) => Box(x, y, 2, 2, 22, 14, 1.5f), new Color(0.8f, 0.7f, 0.45f))
-            .Fill((x, y) => Box(x, y, 6, 5, 16, 11, 1), new Color(0.15f, 0.15f, 0.15f), 1f)
-            .Fill((x, y) => MathF.Abs(x - 4) < 0.8f && y > 3 && y < 13 ? -1 : 1, new Color(0.85f, 0.15f, 0.1f), 0f)
+        var tape = new Color(0.2f, 0.2f, 0.22f);
+        return new Painter("TimeBomb", 44, 28)
+            .Fill((x, y) => Box(x, y, 2, 3, 42, 26, 3f), new Color(0.86f, 0.78f, 0.52f))
+            .Fill((x, y) => Union(Box(x, y, 7, 3, 11, 26), Box(x, y, 33, 3, 37, 26)), tape, 0f)
+            .Fill((x, y) => Box(x, y, 13, 8, 31, 21, 2f), new Color(0.12f, 0.12f, 0.13f), 1f)
+            .Fill((x, y) => Box(x, y, 15, 11, 27, 18, 1f), new Color(0.95f, 0.2f, 0.12f), 0f)
+            .Fill((x, y) => MathF.Abs(x - 19) < 0.7f || MathF.Abs(x - 23) < 0.7f ? (y > 12 && y < 17 ? -1 : 1) : 1, new Color(0.45f, 0.05f, 0.04f), 0f)
             .Done();
     }
 
-    public static Sprite SignalLight() =>
-        new Painter("C4Signal", 10, 10).Fill((x, y) => Ellipse(x, y, 5, 5, 3.5f, 3.5f), new Color(1f, 0.15f, 0.1f), 1f).Done();
+    /// <summary>
+    /// The signal light: a solid red lamp, hot yellow at its heart. It grows from nothing while it fades,
+    /// so it is painted large and opaque: it reads while it is still bright.
+    /// </summary>
+    public static Sprite SignalLight()
+    {
+        return new Painter("C4Signal", 56, 56)
+            .Fill((x, y) => Ellipse(x, y, 28, 28, 25.5f, 25.5f), new Color(1f, 0.12f, 0.06f), 2.5f)
+            .Fill((x, y) => Ellipse(x, y, 28, 28, 13f, 13f), new Color(1f, 0.78f, 0.35f), 0f)
+            .Fill((x, y) => Ellipse(x, y, 26, 26, 5.5f, 5.5f), new Color(1f, 0.98f, 0.92f), 0f)
+            .Done();
+    }
 
     public static Sprite Tracer() =>
         new Painter("BulletTracer", 4, 20).Fill((x, y) => Box(x, y, 0.5f, 0.5f, 3.5f, 19.5f, 1.5f), new Color(1f, 0.9f, 0.35f), 0f).Done();

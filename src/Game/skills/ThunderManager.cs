@@ -84,6 +84,7 @@ public sealed class ThunderManager : SkillManagerBase<ThunderManager>
                     ps.StartSize = 0.2f * d.Length();
                     ps.Play();
                 }
+                bolt.GetComponent<ThunderBolt>()?.Strike(p, t);
             }
             PhysicExplode(t);
             EffectExplode(t);

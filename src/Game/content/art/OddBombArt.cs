@@ -81,21 +81,28 @@ public static class OddBombArt
 
     // ---------- pizza bomb ----------
 
-    public static Sprite Pizza() => Make("Pizza", 56, 56, p =>
+    // drawn large: it bounces about for five seconds and the player should not lose it among the rubble
+    public static Sprite Pizza() => Make("Pizza", 90, 90, p =>
     {
-        p.Circle(28, 28, 27, Rgba.Hex(0xd9a25a));
-        p.Circle(28, 28, 22, Rgba.Hex(0xe0533a));
-        p.Circle(28, 28, 20, Rgba.Hex(0xf2d36b));
-        float[] spots = { 18, 20, 36, 17, 28, 30, 17, 37, 38, 36, 28, 44 };
-        for (int i = 0; i < spots.Length; i += 2) p.Circle(spots[i], spots[i + 1], 4.2f, Rgba.Hex(0xb8322a));
-        p.Circle(28, 28, 3.5f, Rgba.Hex(0x2f3338));
+        p.Circle(45, 45, 44, Rgba.Hex(0xd9a25a));
+        p.Circle(45, 45, 36, Rgba.Hex(0xe0533a));
+        p.Circle(45, 45, 33, Rgba.Hex(0xf2d36b));
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4;
+            p.Line(45, 45, 45 + MathF.Cos(a) * 33, 45 + MathF.Sin(a) * 33, 1.5f, Rgba.Hex(0xc99a3e));
+        }
+        float[] spots = { 29, 32, 58, 27, 45, 48, 27, 60, 61, 58, 45, 71, 66, 42, 33, 44 };
+        for (int i = 0; i < spots.Length; i += 2) p.Circle(spots[i], spots[i + 1], 6.5f, Rgba.Hex(0xb8322a));
+        p.Circle(45, 45, 7, Rgba.Hex(0x2f3338));
+        p.Circle(45, 45, 3, Rgba.Hex(0xff3b2a));
     });
 
-    public static Sprite PizzaLight() => Make("PizzaLight", 20, 20, p =>
+    public static Sprite PizzaLight() => Make("PizzaLight", 34, 34, p =>
     {
-        p.Circle(10, 10, 9, new Rgba(255, 60, 40, 130));
-        p.Circle(10, 10, 5, Rgba.Hex(0xff3b2a));
-        p.Circle(8, 8, 2, new Rgba(255, 255, 255, 200));
+        p.Circle(17, 17, 16, new Rgba(255, 60, 40, 130));
+        p.Circle(17, 17, 9, Rgba.Hex(0xff3b2a));
+        p.Circle(14, 14, 3.5f, new Rgba(255, 255, 255, 200));
     }, rim: 0);
 
     // ---------- yo-yo ----------

@@ -220,7 +220,7 @@ public static class WarMachineArt
     }, 0.2f, 0.5f);
 
     /// <summary>A dart, nose up, with a red tuft.</summary>
-    public static Sprite Dart() => Make("ClickGunDart", 0.3f, 1.1f, p =>
+    public static Sprite Dart() => Make("ClickGunDart", 0.55f, 1.75f, p =>
     {
         float W = p.W, H = p.H;
         p.Poly(Steel, W * 0.5f, 0, W * 0.8f, H * 0.3f, W * 0.2f, H * 0.3f);
