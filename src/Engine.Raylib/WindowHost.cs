@@ -37,7 +37,7 @@ public static class WindowHost
 
     /// <summary>
     /// Raylib kills the process when there is no display (or one that does not answer), so look
-    /// before opening a window: the variable must be set and the server must take a connection.
+    /// before opening a window: the variable must be set and the server must answer as an X server.
     /// </summary>
     public static bool HasDisplay(out string reason)
     {
@@ -49,9 +49,9 @@ public static class WindowHost
             reason = "no display (DISPLAY is not set). " + VirtualScreenHint;
             return false;
         }
-        if (!X11Probe.CanConnect(display, out var why))
+        if (!Bricktown.Engine.Platform.X11Probe.CanConnect(display, out var why))
         {
-            reason = $"the display {display} does not answer ({why}). {VirtualScreenHint}";
+            reason = $"the display {display} cannot be used ({why}). {VirtualScreenHint}";
             return false;
         }
         return true;

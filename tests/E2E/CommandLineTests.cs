@@ -48,11 +48,43 @@ public class CommandLineTests
     [Theory]
     [InlineData("")]          // not set
     [InlineData(":377")]      // set, but no server listens there
+    [InlineData("garbage:xx")] // no display name at all
     public void Without_a_display_that_answers_the_app_says_so_and_exits_non_zero(string display)
     {
         var (code, _, stderr) = RunApp(new Dictionary<string, string> { ["DISPLAY"] = display });
         Assert.Equal(2, code);
         Assert.Contains("display", stderr);
+        Assert.Contains("xvfb-run", stderr);
+    }
+
+    [Theory]
+    [InlineData("HTTP/1.1 400 Bad Request\r\n\r\n", "not the X protocol")] // something else listens there
+    [InlineData("", "closed the connection")]                              // it takes the connection and hangs up
+    public void A_display_socket_that_is_not_an_X_server_is_refused_before_the_window_opens(string answer, string said)
+    {
+        // the display's abstract socket name, served by this test; nothing is made under /tmp/.X11-unix
+        int n = 3000 + Environment.ProcessId % 3000;
+        using var listener = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        listener.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint($"\0/tmp/.X11-unix/X{n}"));
+        listener.Listen(4);
+        var serve = new Thread(() =>
+        {
+            try
+            {
+                while (true)
+                {
+                    using var c = listener.Accept();
+                    c.Receive(new byte[64]);
+                    c.Send(System.Text.Encoding.ASCII.GetBytes(answer));
+                }
+            }
+            catch (Exception e) when (e is System.Net.Sockets.SocketException or ObjectDisposedException) { }
+        }) { IsBackground = true };
+        serve.Start();
+        var (code, _, stderr) = RunApp(new Dictionary<string, string> { ["DISPLAY"] = $":{n}" });
+        Assert.Equal(2, code);
+        Assert.Contains($"the display :{n} cannot be used", stderr);
+        Assert.Contains(said, stderr);
         Assert.Contains("xvfb-run", stderr);
     }
 }
