@@ -37,12 +37,38 @@ public class CommandLineTests
     [InlineData("--exit-after", "soon")]
     [InlineData("--scene", "moon")]
     [InlineData("--log")]
+    [InlineData("--screenshot-frame", "0")]       // frames count from 1: frame 0 is never drawn
+    [InlineData("--screenshot-frame", "-3")]
+    [InlineData("--exit-after", "-1")]
+    [InlineData("--screenshot", "x.png", "--exit-after", "5", "--screenshot-frame", "30")] // closed before the shot
     public void A_bad_option_is_refused_with_a_pointer_to_help(params string[] args)
     {
-        var (code, _, stderr) = RunApp(null, args);
+        // no display: a value let through would end in exit code 2, never in the 64 of a refusal
+        var (code, _, stderr) = RunApp(new Dictionary<string, string> { ["DISPLAY"] = "" }, args);
         Assert.Equal(64, code);
         Assert.Contains(args[0], stderr);
         Assert.Contains("--help", stderr);
+    }
+
+    [Theory]
+    [InlineData("BRICKTOWN_SCREENSHOT_FRAME", "-3")]
+    [InlineData("BRICKTOWN_SCREENSHOT_FRAME", "0")]
+    [InlineData("BRICKTOWN_SCREENSHOT_FRAME", "soon")]
+    [InlineData("BRICKTOWN_EXIT_AFTER", "-2")]
+    public void A_bad_value_in_a_variable_is_refused_like_a_bad_option(string name, string value)
+    {
+        var (code, _, stderr) = RunApp(new Dictionary<string, string> { ["DISPLAY"] = "", ["BRICKTOWN_SCREENSHOT"] = "x.png", [name] = value });
+        Assert.Equal(64, code);
+        Assert.Contains($"{name}={value}", stderr);
+        Assert.Contains("--help", stderr);
+    }
+
+    [Fact]
+    public void An_option_stands_above_its_variable()
+    {
+        var (code, _, stderr) = RunApp(new Dictionary<string, string> { ["DISPLAY"] = "", ["BRICKTOWN_SCREENSHOT_FRAME"] = "-3" }, "--screenshot-frame", "2");
+        Assert.Equal(2, code); // on to the display check, which has none
+        Assert.DoesNotContain("BRICKTOWN_SCREENSHOT_FRAME", stderr);
     }
 
     [Theory]
