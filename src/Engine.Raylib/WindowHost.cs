@@ -36,6 +36,9 @@ public static class WindowHost
     private const string VirtualScreenHint = "Run on a desktop, or under a virtual screen: " +
         "xvfb-run -a -s \"-screen 0 1920x1080x24\" dotnet run --project src/App -c Release";
 
+    // our own connection to the display, held from the check until the window layer has its own
+    private static X11Probe.Connection? s_display;
+
     /// <summary>
     /// Raylib kills the process when there is no display (or one that does not answer), so look
     /// before opening a window: the variable must be set and the server must answer as an X server.
@@ -50,7 +53,9 @@ public static class WindowHost
             reason = "no display (DISPLAY is not set). " + VirtualScreenHint;
             return false;
         }
-        if (!Bricktown.Engine.Platform.X11Probe.CanConnect(display, out var why))
+        if (s_display != null) return true;
+        s_display = X11Probe.Open(display, out var why);
+        if (s_display == null)
         {
             reason = $"the display {display} cannot be used ({why}). {VirtualScreenHint}";
             return false;
@@ -69,6 +74,9 @@ public static class WindowHost
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib_cs.Raylib.InitWindow(o.Width, o.Height, o.Title);
+        // the window layer is a client of the server now: ours may go without the server resetting
+        s_display?.Dispose();
+        s_display = null;
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             rt.Log.Error("the window could not be opened");

@@ -67,4 +67,41 @@ public class ControlTests
         Assert.Equal(0, app.Quit());
         Assert.All(File.ReadAllLines(app.LogFile), l => Assert.True(l.Length < 1000, $"a log line of {l.Length} characters"));
     }
+
+    [E2EFact]
+    public void Launches_started_together_on_screens_that_have_just_started_all_open_their_window()
+    {
+        // each server is started and its app launched at once, without waiting for the server to be ready
+        var screens = new List<Process>();
+        var apps = new List<(Process app, Task<string> log)>();
+        try
+        {
+            int n = 700 + Environment.ProcessId % 200;
+            for (int i = 0; i < 10; i++, n++)
+            {
+                while (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) n++;
+                screens.Add(Process.Start(new ProcessStartInfo("Xvfb", $":{n} -screen 0 1280x720x24 -nolisten tcp") { RedirectStandardError = true, UseShellExecute = false })!);
+                var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+                foreach (var a in new[] { AppSession.AppDll(), "--scene", "demo", "--exit-after", "10" }) psi.ArgumentList.Add(a);
+                var dir = Path.Combine(AppContext.BaseDirectory, "e2e-out", "fresh-screens", i.ToString());
+                psi.Environment["DISPLAY"] = $":{n}";
+                psi.Environment["XDG_CONFIG_HOME"] = Path.Combine(dir, "config");
+                psi.Environment["XDG_DATA_HOME"] = Path.Combine(dir, "data");
+                var app = Process.Start(psi)!;
+                _ = app.StandardOutput.ReadToEndAsync();
+                apps.Add((app, app.StandardError.ReadToEndAsync()));
+            }
+            foreach (var (app, log) in apps)
+            {
+                if (!app.WaitForExit(90_000)) { app.Kill(true); throw new TimeoutException("an app did not end"); }
+                Assert.True(app.ExitCode == 0, $"exit {app.ExitCode}:\n{log.Result}");
+                Assert.Contains("window ready", log.Result);
+            }
+        }
+        finally
+        {
+            foreach (var (app, _) in apps) { if (!app.HasExited) app.Kill(true); app.Dispose(); }
+            foreach (var x in screens) { if (!x.HasExited) x.Kill(); x.WaitForExit(5000); x.Dispose(); }
+        }
+    }
 }

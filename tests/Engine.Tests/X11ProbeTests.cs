@@ -107,7 +107,7 @@ public sealed class X11ProbeTests : IDisposable
         { "authenticate", Reply(2, 0, "more, please"), Answer.Authenticate, "more, please" },
         { "not X: a web server", Encoding.ASCII.GetBytes("HTTP/1.1 400 Bad Request\r\n\r\n"), Answer.NotX, "not the X protocol" },
         { "not X: too short", new byte[] { 1, 0, 11 }, Answer.NotX, "not the X protocol" },
-        { "not X: hangs up", null, Answer.NotX, "closed the connection" },
+        { "hangs up: tried again until the wait is over", null, Answer.NoAnswer, "closed the connection" },
     };
 
     [Theory]
@@ -115,12 +115,15 @@ public sealed class X11ProbeTests : IDisposable
     public void The_server_s_first_answer_decides(string what, byte[]? answer, Answer expected, string reasonPart)
     {
         using var server = new FakeDisplayServer(new UnixDomainSocketEndPoint(SocketPath), answer);
-        var got = Probe(new[] { new UnixDomainSocketEndPoint(SocketPath) }, null, TimeSpan.FromSeconds(5), out var reason);
+        var got = Probe(new[] { new UnixDomainSocketEndPoint(SocketPath) }, null, TimeSpan.FromSeconds(1.5), out var reason);
         Assert.True(expected == got, $"{what}: {got} ({reason})");
         Assert.Contains(reasonPart, reason);
         // the request was the protocol's own: little-endian, version 11.0, no cookie offered
-        var req = Assert.Single(server.Requests);
-        Assert.Equal(new byte[] { (byte)'l', 0, 11, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, req);
+        lock (server.Requests)
+        {
+            if (answer != null) Assert.Single(server.Requests);
+            Assert.All(server.Requests, req => Assert.Equal(new byte[] { (byte)'l', 0, 11, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, req));
+        }
     }
 
     [Fact]

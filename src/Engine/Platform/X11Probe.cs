@@ -10,9 +10,10 @@ namespace Bricktown.Engine.Platform;
 /// <summary>
 /// Proves that DISPLAY names an X server that takes us, before the window layer opens it: that layer
 /// kills the process on any display it cannot use. We do the protocol's connection set-up on a socket
-/// of our own (with the display's cookie from the Xauthority file) and close again; Xlib itself is
-/// left alone, because opening a display of our own before the window layer initialises its threads
-/// makes that layer's own open fail now and then.
+/// of our own (with the display's cookie from the Xauthority file); Xlib itself is left alone, because
+/// opening a display of our own before the window layer initialises its threads makes that layer's own
+/// open fail now and then. The connection that answered is held until the window layer has its own: a
+/// server resets when its last client leaves, and a window opened during that reset is refused.
 /// </summary>
 public static partial class X11Probe
 {
@@ -27,16 +28,28 @@ public static partial class X11Probe
     private const string Cookie = "MIT-MAGIC-COOKIE-1";
     private const ushort FamilyInternet = 0, FamilyInternet6 = 6, FamilyLocal = 256, FamilyWild = 65535;
 
-    /// <summary>True when the display's server answers the connection set-up with success.</summary>
-    public static bool CanConnect(string display, out string reason) => CanConnect(display, XauthorityPath(), DefaultWait, out reason);
+    /// <summary>A connection the server took; closing it lets the server reset if nobody else is connected.</summary>
+    public sealed class Connection(Socket socket) : IDisposable
+    {
+        public void Dispose() => socket.Dispose();
+    }
+
+    /// <summary>The display's server, connected and set up; null (and why) when it does not answer with success.</summary>
+    public static Connection? Open(string display, out string reason) => Open(display, XauthorityPath(), DefaultWait, out reason);
 
     public static bool CanConnect(string display, string? xauthority, TimeSpan wait, out string reason)
+    {
+        using var c = Open(display, xauthority, wait, out reason);
+        return c != null;
+    }
+
+    public static Connection? Open(string display, string? xauthority, TimeSpan wait, out string reason)
     {
         var m = DisplayName().Match(display);
         if (!m.Success)
         {
             reason = "not a display name; the form is [host]:number[.screen]";
-            return false;
+            return null;
         }
         var host = m.Groups["host"].Value.Trim('[', ']');
         var proto = m.Groups["proto"].Value;
@@ -54,42 +67,51 @@ public static partial class X11Probe
         }
         else
         {
-            if (n > 65535 - 6000) { reason = "the display number is too large"; return false; }
+            if (n > 65535 - 6000) { reason = "the display number is too large"; return null; }
             IPAddress[] addresses;
             try { addresses = Dns.GetHostAddresses(host); }
             catch (Exception e) when (e is SocketException or ArgumentException)
             {
                 reason = $"the host {host} is unknown ({e.Message})";
-                return false;
+                return null;
             }
             endPoints = addresses.Select(a => (EndPoint)new IPEndPoint(a, 6000 + n)).ToArray();
             cookie = FindCookie(xauthority, n, e =>
                 (e.Family == FamilyInternet || e.Family == FamilyInternet6) && addresses.Any(a => a.GetAddressBytes().AsSpan().SequenceEqual(e.AddressBytes))
                 || e.Family == FamilyLocal && IsLoopback(addresses) && e.Address == Dns.GetHostName());
         }
-        var answer = Probe(endPoints, cookie, wait, out reason);
-        if (answer == Answer.Success) return true;
+        var answer = Probe(endPoints, cookie, wait, out reason, out var held);
+        if (answer == Answer.Success) return new Connection(held!);
         if (answer == Answer.NoConnection && local) reason = $"nothing listens on /tmp/.X11-unix/X{n}";
-        return false;
+        return null;
     }
 
     private static bool IsLoopback(IPAddress[] addresses) => addresses.Length > 0 && addresses.All(IPAddress.IsLoopback);
 
     /// <summary>
-    /// Tries each end point in turn until one answers; a refused or silent connection is tried again
-    /// until the wait is over (a server that is still starting), a definite answer is final.
+    /// Tries each end point in turn until one answers; a refused, dropped or silent connection is tried
+    /// again until the wait is over (a server that is still starting, or resetting), a definite answer
+    /// is final. On success the answering socket is handed out open.
     /// </summary>
     internal static Answer Probe(IReadOnlyList<EndPoint> endPoints, byte[]? cookie, TimeSpan wait, out string reason)
+    {
+        var a = Probe(endPoints, cookie, wait, out reason, out var held);
+        held?.Dispose();
+        return a;
+    }
+
+    private static Answer Probe(IReadOnlyList<EndPoint> endPoints, byte[]? cookie, TimeSpan wait, out string reason, out Socket? held)
     {
         var clock = Stopwatch.StartNew();
         var last = Answer.NoConnection;
         reason = "no connection";
+        held = null;
         while (true)
         {
             foreach (var ep in endPoints)
             {
                 var left = wait - clock.Elapsed;
-                var a = Handshake(ep, cookie, left > TimeSpan.FromMilliseconds(100) ? left : TimeSpan.FromMilliseconds(100), out var why);
+                var a = Handshake(ep, cookie, left > TimeSpan.FromMilliseconds(100) ? left : TimeSpan.FromMilliseconds(100), out var why, out held);
                 if (a is Answer.Success or Answer.Failed or Answer.Authenticate or Answer.NotX)
                 {
                     reason = why;
@@ -104,9 +126,18 @@ public static partial class X11Probe
     }
 
     /// <summary>One connection set-up on one socket: our request, the server's first eight bytes and, on a refusal, its reason.</summary>
-    internal static Answer Handshake(EndPoint ep, byte[]? cookie, TimeSpan timeout, out string reason)
+    private static Answer Handshake(EndPoint ep, byte[]? cookie, TimeSpan timeout, out string reason, out Socket? held)
     {
-        using var s = new Socket(ep.AddressFamily, SocketType.Stream, ep is UnixDomainSocketEndPoint ? ProtocolType.Unspecified : ProtocolType.Tcp);
+        held = null;
+        var s = new Socket(ep.AddressFamily, SocketType.Stream, ep is UnixDomainSocketEndPoint ? ProtocolType.Unspecified : ProtocolType.Tcp);
+        var answer = Handshake(s, ep, timeout, cookie, out reason);
+        if (answer == Answer.Success) held = s;
+        else s.Dispose();
+        return answer;
+    }
+
+    private static Answer Handshake(Socket s, EndPoint ep, TimeSpan timeout, byte[]? cookie, out string reason)
+    {
         bool connected = false;
         try
         {
@@ -120,9 +151,15 @@ public static partial class X11Probe
             s.Send(SetupRequest(cookie));
             var head = new byte[8];
             int got = ReadFully(s, head);
+            if (got == 0)
+            {
+                // a server in the middle of a reset drops new clients; one that is not X may too
+                reason = "the server closed the connection without a word";
+                return Answer.NoAnswer;
+            }
             if (got < head.Length)
             {
-                reason = got == 0 ? "the server closed the connection without a word" : "the answer is not the X protocol's";
+                reason = "the answer is not the X protocol's";
                 return Answer.NotX;
             }
             ushort major = BinaryPrimitives.ReadUInt16LittleEndian(head.AsSpan(2)), extra = BinaryPrimitives.ReadUInt16LittleEndian(head.AsSpan(6));
