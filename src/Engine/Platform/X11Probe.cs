@@ -188,8 +188,8 @@ public static partial class X11Probe
         {
             var inner = e is AggregateException a ? a.InnerException ?? a : e;
             reason = inner.Message;
-            // dropped after it took us: a server that is not X, or one that will not have us; either way final
-            return connected ? Answer.NotX : Answer.NoConnection;
+            // dropped after it took us: tried again like a silent server, as a resetting server does this too
+            return connected ? Answer.NoAnswer : Answer.NoConnection;
         }
     }
 
