@@ -17,8 +17,8 @@ public static class Program
         Options:
           --help, -h              show this help and exit
           --screenshot PATH       save a PNG of frame N (see --screenshot-frame), then close
-          --screenshot-frame N    the frame to save (default 30)
-          --exit-after N          close after N frames
+          --screenshot-frame N    the frame to save, from 1 (default 30)
+          --exit-after N          close after N frames (0: stay open)
           --control               read commands from standard input, one a line: "shot PATH", "quit",
                                   "unlock-skills" (time-locked skills open without a rewarded ad)
           --scene game|demo|stress  what to show: the game (default), an engine demo, or a drawing stress test
@@ -32,8 +32,9 @@ public static class Program
     public static int Main(string[] args)
     {
         string? shot = Env("BRICKTOWN_SCREENSHOT"), log = null, scene = "game";
-        int shotFrame = int.TryParse(Env("BRICKTOWN_SCREENSHOT_FRAME"), out var sf) ? sf : 30;
-        int exitAfter = int.TryParse(Env("BRICKTOWN_EXIT_AFTER"), out var ea) ? ea : 0;
+        int shotFrame = 30, exitAfter = 0;
+        // an option stands above its variable
+        string? shotFrameVar = Env("BRICKTOWN_SCREENSHOT_FRAME"), exitAfterVar = Env("BRICKTOWN_EXIT_AFTER");
         bool control = false, frameStats = false;
         for (int i = 0; i < args.Length; i++)
         {
@@ -44,21 +45,21 @@ public static class Program
             {
                 case "--help" or "-h": Console.Out.Write(Usage); return 0;
                 case "--screenshot": shot = Next() ?? (problem = "needs a path"); break;
-                case "--screenshot-frame": problem = Count(Next(), ref shotFrame); break;
-                case "--exit-after": problem = Count(Next(), ref exitAfter); break;
+                case "--screenshot-frame": shotFrameVar = null; problem = Count(Next(), FirstShotFrame, ref shotFrame); break;
+                case "--exit-after": exitAfterVar = null; problem = Count(Next(), 0, ref exitAfter); break;
                 case "--control": control = true; break;
                 case "--scene": scene = Next() is { } sc && sc is "game" or "demo" or "stress" ? sc : problem = "takes game, demo or stress"; break;
                 case "--log": log = Next() ?? (problem = "needs a path"); break;
                 case "--frame-stats": frameStats = true; break;
-                default: Console.Error.WriteLine($"[error] unknown option {option}; --help lists the options"); return 64;
+                default: return Refuse($"unknown option {option}");
             }
-            if (problem != null)
-            {
-                Console.Error.WriteLine($"[error] {option} {problem}; --help lists the options");
-                return 64;
-            }
+            if (problem != null) return Refuse($"{option} {problem}");
         }
+        // the variables are checked as the options are: a value that can never fire is refused, not waited for
+        if (shotFrameVar != null && Count(shotFrameVar, FirstShotFrame, ref shotFrame) is { } p1) return Refuse($"BRICKTOWN_SCREENSHOT_FRAME={shotFrameVar} {p1}");
+        if (exitAfterVar != null && Count(exitAfterVar, 0, ref exitAfter) is { } p2) return Refuse($"BRICKTOWN_EXIT_AFTER={exitAfterVar} {p2}");
         if (shot != null && exitAfter == 0) exitAfter = shotFrame + 1;
+        if (shot != null && exitAfter < shotFrame) return Refuse($"--screenshot-frame {shotFrame} comes after --exit-after {exitAfter}: the shot would never be taken");
 
         using var rt = new Runtime(new RuntimeOptions
         {
@@ -95,10 +96,19 @@ public static class Program
         return true;
     }
 
-    private static string? Count(string? text, ref int value)
+    // frame 1 is the first one drawn
+    private const int FirstShotFrame = 1;
+
+    private static string? Count(string? text, int least, ref int value)
     {
-        if (int.TryParse(text, out var n) && n >= 0) { value = n; return null; }
-        return "needs a whole number of frames";
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && n >= least) { value = n; return null; }
+        return $"needs a whole number of frames, {least} or more";
+    }
+
+    private static int Refuse(string problem)
+    {
+        Console.Error.WriteLine($"[error] {problem}; --help lists the options");
+        return 64;
     }
 
     private static string? Env(string name) => Environment.GetEnvironmentVariable(name) is { Length: > 0 } v ? v : null;

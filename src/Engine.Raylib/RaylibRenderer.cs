@@ -23,7 +23,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private Font _font;
     private bool _fontLoaded;
     private readonly byte[] _textBuffer = new byte[1024];
-    private string? _screenshotPath;
+    private readonly Queue<string> _screenshots = new();
 
     /// <summary>Items drawn in the last frame.</summary>
     public int LastItemCount { get; private set; }
@@ -34,8 +34,11 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     public int FramesDrawn { get; private set; }
     public event Action<string, bool>? ScreenshotTaken;
 
-    /// <summary>Saves the next frame as a PNG.</summary>
-    public void RequestScreenshot(string path) => _screenshotPath = path;
+    /// <summary>Saves a coming frame as a PNG: one a frame, in the order asked.</summary>
+    public void RequestScreenshot(string path) => _screenshots.Enqueue(path);
+
+    /// <summary>Shots asked for and not taken yet.</summary>
+    public IReadOnlyCollection<string> PendingScreenshots => _screenshots;
 
     private void EnsureResources(Runtime rt)
     {
@@ -129,7 +132,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
                 DrawItems(_list, mainView, DrawSpace.World);
             }
             DrawItems(_list, mainView, DrawSpace.Screen);
-            if (_screenshotPath != null) SaveScreenshot(rt);
+            if (_screenshots.Count > 0) SaveScreenshot(rt);
         }
         finally
         {
@@ -176,8 +179,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
 
     private void SaveScreenshot(Runtime rt)
     {
-        var path = _screenshotPath!;
-        _screenshotPath = null;
+        var path = _screenshots.Dequeue();
         bool ok = false;
         try
         {

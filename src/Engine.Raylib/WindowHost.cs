@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Bricktown.Engine.Platform;
 using Bricktown.Engine.Rendering;
 using Raylib_cs;
 
@@ -17,7 +18,7 @@ public sealed class WindowOptions
     public string? ScreenshotPath { get; init; }
     /// <summary>Close after this many frames (0 = run until closed).</summary>
     public int ExitAfterFrames { get; init; }
-    /// <summary>Read commands from standard input, one a line: "shot PATH" saves the next frame, "quit" closes.</summary>
+    /// <summary>Read commands from standard input, one a line: "shot PATH" saves a coming frame (one a frame, in order), "quit" closes.</summary>
     public bool ControlFromStdin { get; init; }
     /// <summary>Log frame statistics once a second (fps, frame time p50/p99, sim and draw shares).</summary>
     public bool LogFrameStats { get; init; }
@@ -35,9 +36,12 @@ public static class WindowHost
     private const string VirtualScreenHint = "Run on a desktop, or under a virtual screen: " +
         "xvfb-run -a -s \"-screen 0 1920x1080x24\" dotnet run --project src/App -c Release";
 
+    // our own connection to the display, held from the check until the window layer has its own
+    private static X11Probe.Connection? s_display;
+
     /// <summary>
     /// Raylib kills the process when there is no display (or one that does not answer), so look
-    /// before opening a window: the variable must be set and the server must take a connection.
+    /// before opening a window: the variable must be set and the server must answer as an X server.
     /// </summary>
     public static bool HasDisplay(out string reason)
     {
@@ -49,9 +53,11 @@ public static class WindowHost
             reason = "no display (DISPLAY is not set). " + VirtualScreenHint;
             return false;
         }
-        if (!X11Probe.CanConnect(display, out var why))
+        if (s_display != null) return true;
+        s_display = X11Probe.Open(display, out var why);
+        if (s_display == null)
         {
-            reason = $"the display {display} does not answer ({why}). {VirtualScreenHint}";
+            reason = $"the display {display} cannot be used ({why}). {VirtualScreenHint}";
             return false;
         }
         return true;
@@ -68,6 +74,9 @@ public static class WindowHost
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib_cs.Raylib.InitWindow(o.Width, o.Height, o.Title);
+        // the window layer is a client of the server now: ours may go without the server resetting
+        s_display?.Dispose();
+        s_display = null;
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             rt.Log.Error("the window could not be opened");
@@ -79,7 +88,7 @@ public static class WindowHost
         Raylib_cs.Raylib.SetTargetFPS(o.TargetFps > 0 ? o.TargetFps : 60);
         rt.Clock.TargetFrameRate = o.TargetFps;
 
-        var commands = new ConcurrentQueue<string>();
+        var commands = new ConcurrentQueue<ControlLine>();
         if (o.ControlFromStdin) StartStdinReader(commands);
         // a signal ends the loop like closing the window, so settings are saved and the log closed
         using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => RequestQuit(c, commands));
@@ -94,18 +103,13 @@ public static class WindowHost
         var stats = o.LogFrameStats ? new FrameStats() : null;
         int lastUploads = 0;
         long frames = 0;
-        bool quit = false;
+        // asked to end: the shots asked for before still get their frames, then the loop ends
+        bool quitting = false;
         int exitCode = 0;
-        while (!quit && !Raylib_cs.Raylib.WindowShouldClose())
+        while (!Raylib_cs.Raylib.WindowShouldClose())
         {
-            while (commands.TryDequeue(out var cmd))
-            {
-                if (cmd == "quit") quit = true;
-                else if (cmd.StartsWith(SignalCommand, StringComparison.Ordinal)) { rt.Log.Info($"quitting on {cmd[SignalCommand.Length..]}"); quit = true; }
-                else if (cmd.StartsWith("shot ", StringComparison.Ordinal)) renderer.RequestScreenshot(cmd[5..].Trim());
-                else if (cmd.Length > 0 && !(o.OnCommand?.Invoke(cmd) ?? false)) rt.Log.Info($"unknown command: {cmd}");
-            }
-            if (quit) break;
+            while (!quitting && commands.TryDequeue(out var line)) quitting = Obey(line, rt, renderer, o);
+            if (quitting && renderer.PendingScreenshots.Count == 0) break;
             if (o.ScreenshotPath != null && frames + 1 == o.ScreenshotFrame) renderer.RequestScreenshot(o.ScreenshotPath);
             long frameStart = Stopwatch.GetTimestamp();
             RaylibPlatform.BeforeFrame(rt);
@@ -120,8 +124,9 @@ public static class WindowHost
                 if (stats.Add(frameStart, stepMs - renderMs, renderer.LastBuildMs, renderer.LastBuildMs + renderer.LastDrawMs, renderer.LastPresentMs,
                         renderer.LastItemCount, renderer.LastTextureSwitches, uploads) is { } line) rt.Log.Info(line);
             }
-            if (o.ExitAfterFrames > 0 && frames >= o.ExitAfterFrames) quit = true;
+            if (o.ExitAfterFrames > 0 && frames >= o.ExitAfterFrames) break;
         }
+        foreach (var path in renderer.PendingScreenshots) rt.Log.Info($"screenshot not taken: {path} (the window closed first)");
         var seconds = clock.Elapsed.TotalSeconds;
         rt.Log.Info($"frames {frames} in {seconds:0.00} s, {(seconds > 0 ? frames / seconds : 0):0.0} fps, {renderer.LastItemCount} items last frame");
         // GPU resources go before the context does
@@ -132,10 +137,40 @@ public static class WindowHost
 
     private const string SignalCommand = "signal ";
 
-    private static void RequestQuit(PosixSignalContext context, ConcurrentQueue<string> commands)
+    /// <summary>One control line as read: its text, cut to the reader's bound, and its whole length.</summary>
+    private readonly record struct ControlLine(string Text, long Length);
+
+    /// <summary>Carries out one command; true when it ends the app.</summary>
+    private static bool Obey(ControlLine line, Runtime rt, RaylibRenderer renderer, WindowOptions o)
+    {
+        if (line.Length > line.Text.Length)
+        {
+            rt.Log.Info($"control line too long, ignored: {ControlLineReader.Shorten(line.Text, line.Length)}");
+            return false;
+        }
+        var cmd = line.Text.Trim();
+        if (cmd == "quit") return true;
+        if (cmd.StartsWith(SignalCommand, StringComparison.Ordinal))
+        {
+            rt.Log.Info($"quitting on {cmd[SignalCommand.Length..]}");
+            return true;
+        }
+        if (cmd == "shot" || cmd.StartsWith("shot ", StringComparison.Ordinal))
+        {
+            var path = cmd[4..].Trim();
+            if (path.Length == 0) rt.Log.Info("screenshot refused: shot needs a path");
+            else if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) rt.Log.Info($"screenshot refused: {ControlLineReader.Shorten(path, path.Length)} (the file name must end in .png)");
+            else renderer.RequestScreenshot(path);
+            return false;
+        }
+        if (cmd.Length > 0 && !(o.OnCommand?.Invoke(cmd) ?? false)) rt.Log.Info($"unknown command: {ControlLineReader.Shorten(cmd, cmd.Length)}");
+        return false;
+    }
+
+    private static void RequestQuit(PosixSignalContext context, ConcurrentQueue<ControlLine> commands)
     {
         context.Cancel = true;
-        commands.Enqueue(SignalCommand + context.Signal);
+        commands.Enqueue(new ControlLine(SignalCommand + context.Signal, 0));
     }
 
     private static void FitToMonitor(WindowOptions o)
@@ -150,17 +185,19 @@ public static class WindowHost
         Raylib_cs.Raylib.SetWindowPosition((mw - w) / 2, (mh - h) / 2);
     }
 
-    private static void StartStdinReader(ConcurrentQueue<string> commands)
+    private static void StartStdinReader(ConcurrentQueue<ControlLine> commands)
     {
         var t = new Thread(() =>
         {
             try
             {
+                var reader = new ControlLineReader(Console.In);
                 string? line;
-                while ((line = Console.In.ReadLine()) != null) commands.Enqueue(line.Trim());
+                while ((line = reader.ReadLine(out var length)) != null) commands.Enqueue(new ControlLine(line, length));
             }
             catch (IOException) { }
-            commands.Enqueue("quit");
+            // the end of the input ends the app, after what it asked for
+            commands.Enqueue(new ControlLine("quit", 4));
         }) { IsBackground = true, Name = "stdin commands" };
         t.Start();
     }

@@ -84,6 +84,27 @@ public class PlatformTests
         Assert.False(host.Runtime.Platform.IsPaused);
     }
 
+    [Theory]
+    [InlineData(false, false, false)] // alt-tab: focus goes, the window stays in view
+    [InlineData(true, false, true)]   // minimised
+    [InlineData(false, true, true)]   // hidden
+    public void Only_a_window_out_of_view_pauses_the_app_focus_alone_is_a_focus_notice(bool minimised, bool hidden, bool pauses)
+    {
+        using var host = new HeadlessHost();
+        var pause = new List<bool>();
+        var focus = new List<bool>();
+        host.Runtime.Platform.ApplicationPause += pause.Add;
+        host.Runtime.Platform.ApplicationFocus += focus.Add;
+        host.Step();
+        host.Runtime.Platform.ReportWindowState(minimised, focused: false, hidden);
+        host.Step(2);
+        Assert.Equal(pauses, host.Runtime.Platform.IsPaused);
+        host.Runtime.Platform.ReportWindowState(minimised: false, focused: true);
+        host.Step();
+        Assert.Equal(pauses ? new[] { true, false } : Array.Empty<bool>(), pause);
+        Assert.Equal(new[] { false, true }, focus);
+    }
+
     [Fact]
     public void An_external_pause_holds_until_ended_and_a_throwing_listener_does_not_stop_the_others()
     {

@@ -4,13 +4,15 @@ using Bricktown.Engine.Content;
 namespace Bricktown.Engine.Platform;
 
 /// <summary>
-/// What the operating system tells the game: pause and resume (window minimised or restored, focus
-/// lost or regained, or an ad screen standing in for leaving the app), network reachability, and
-/// opening an external link. Pause notices are edges: one per change, raised at the start of a frame.
+/// What the operating system tells the game: pause and resume (window minimised or hidden and shown
+/// again, or an ad screen standing in for leaving the app), focus lost or regained, network
+/// reachability, and opening an external link. On a desktop, minimising is what leaving a phone app
+/// is; a window that only lost focus (alt-tab) is still in view, so that is a focus notice, never a
+/// pause. Notices are edges: one per change, raised at the start of a frame.
 /// </summary>
 public sealed class AppPlatform : IRuntimeModule
 {
-    private bool _minimised, _unfocused, _externalPause;
+    private bool _minimised, _hidden, _unfocused, _externalPause;
     private bool _paused, _focused = true;
     private Log? _log;
 
@@ -29,9 +31,10 @@ public sealed class AppPlatform : IRuntimeModule
     public Func<ProcessStartInfo, bool> Launcher { get; set; } = DefaultLauncher;
 
     /// <summary>The window backend reports its state each frame; changes become notices at the next frame's start.</summary>
-    public void ReportWindowState(bool minimised, bool focused)
+    public void ReportWindowState(bool minimised, bool focused, bool hidden = false)
     {
         _minimised = minimised;
+        _hidden = hidden;
         _unfocused = !focused;
     }
 
@@ -53,7 +56,7 @@ public sealed class AppPlatform : IRuntimeModule
             _focused = focused;
             Raise(ApplicationFocus, focused, "focus");
         }
-        bool paused = _minimised || _unfocused || _externalPause;
+        bool paused = _minimised || _hidden || _externalPause;
         if (paused != _paused)
         {
             _paused = paused;

@@ -20,6 +20,9 @@ public sealed class AdsMgr : Component
 
     public readonly Dictionary<AdsNetwork, BaseAds> dictAdsNetwork = new();
 
+    /// <summary>Whether the screens want the banner up, and whether a screen over the whole game keeps it down for now.</summary>
+    public bool bannerWanted, bannerCovered;
+
     public static bool HasLiveInstance =>
         instance is { } i && EngineObject.Exists(i) && Runtime.HasCurrent && i.GameObject.Runtime == Runtime.Current;
 
@@ -122,17 +125,33 @@ public static class AdsRules
         if (AdsMgr.HasLiveInstance) AdsMgr.instance!.ShowAds(AdsNetwork.Applovin, AdsType.RewardVideo, AdditionAdsType.General, reward);
     }
 
-    /// <summary>The banner shows while the network is reachable and hides otherwise.</summary>
+    /// <summary>The banner shows while the network is reachable and hides otherwise; while the game is covered it waits.</summary>
     public static void ApplyBannerRule()
     {
         if (!AdsMgr.HasLiveInstance) return;
-        var ads = AdsMgr.instance!;
-        if (Runtime.Current.Platform.IsNetworkReachable) ads.ShowAds(AdsNetwork.Applovin, AdsType.Banner, AdditionAdsType.General);
-        else ads.HideBanner(AdsNetwork.Applovin, AdditionAdsType.General);
+        AdsMgr.instance!.bannerWanted = true;
+        ShowOrHideBanner(AdsMgr.instance);
     }
 
     public static void HideBanner()
     {
-        if (AdsMgr.HasLiveInstance) AdsMgr.instance!.HideBanner(AdsNetwork.Applovin, AdditionAdsType.General);
+        if (!AdsMgr.HasLiveInstance) return;
+        AdsMgr.instance!.bannerWanted = false;
+        ShowOrHideBanner(AdsMgr.instance);
+    }
+
+    /// <summary>A screen over the whole game takes the banner down until it goes; a banner nobody wants stays down after it.</summary>
+    public static void CoverBanner(bool covered)
+    {
+        if (!AdsMgr.HasLiveInstance || AdsMgr.instance!.bannerCovered == covered) return;
+        var ads = AdsMgr.instance;
+        ads.bannerCovered = covered;
+        if (ads.bannerWanted) ShowOrHideBanner(ads);
+    }
+
+    private static void ShowOrHideBanner(AdsMgr ads)
+    {
+        if (ads.bannerWanted && !ads.bannerCovered && Runtime.Current.Platform.IsNetworkReachable) ads.ShowAds(AdsNetwork.Applovin, AdsType.Banner, AdditionAdsType.General);
+        else ads.HideBanner(AdsNetwork.Applovin, AdditionAdsType.General);
     }
 }

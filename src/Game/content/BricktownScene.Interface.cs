@@ -32,6 +32,7 @@ public static partial class BricktownScene
         var canvasGo = new GameObject("Canvas");
         canvasGo.AddComponent<RectTransform>();
         canvasGo.AddComponent<Canvas>();
+        canvasGo.AddComponent<BannerCover>();
         var store = Engine.Runtime.Current.Resources;
         foreach (var path in new[] { HudTemplate.Path, MenuTemplate.Path, OverlayTemplate.Path })
         {

@@ -130,6 +130,18 @@ public sealed partial class PoolMgr : Singleton<PoolMgr>
         if (obj.ActiveSelf || _forceDespawn) member.myPool.Despawn(obj);
     }
 
+    /// <summary>
+    /// Takes an object out of play for good: one lent from the pool goes back (forced, as it may be
+    /// switched off already); anything else is only switched off. A lent object that is merely
+    /// switched off is lost to the pool: no later take-back sees it.
+    /// </summary>
+    public static void GiveBackOrHide(GameObject obj)
+    {
+        if (!EngineObject.Exists(obj)) return;
+        if (obj.GetComponent<PoolMember>()?.myPool != null) Despawn(obj, true);
+        else obj.SetActive(false);
+    }
+
     /// <summary>Free instances the template's pool holds now (0 for a template never pooled).</summary>
     public static int FreeCount(Prefab template) =>
         poolParten != null && poolParten.TryGetValue(template, out var pool) ? pool.inactive.Count : 0;

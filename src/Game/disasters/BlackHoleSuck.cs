@@ -11,8 +11,9 @@ using static Bricktown.Game.Core.PoolMgr;
 namespace Bricktown.Game.Disasters;
 
 /// <summary>
-/// The black hole's mouth: swallows (deactivates) what its trigger touches, sends bombs back to the
-/// pool, keeps about two in seven swallowed bodies and throws those out when the hole ends.
+/// The black hole's mouth: swallows (deactivates) what its trigger touches, sends bombs and other
+/// pooled objects back to the pool, keeps about two in seven other swallowed bodies and throws those
+/// out when the hole ends.
 /// </summary>
 public sealed class BlackHoleSuck : Component
 {
@@ -46,6 +47,12 @@ public sealed class BlackHoleSuck : Component
         if (bomb)
         {
             PoolMgr.Despawn(obj, false);
+            return;
+        }
+        // a lent object goes back to its pool at once: kept, it would be lost to the pool should the hole end early
+        if (obj.GetComponent<PoolMember>()?.myPool != null)
+        {
+            PoolMgr.Despawn(obj, true);
             return;
         }
         if (Rng.Range(0, 7) <= 1) holdBackAfewItem.Add(c.AttachedRigidbody);

@@ -16,7 +16,7 @@ namespace Bricktown.Game.Munitions;
 /// <summary>
 /// The firework box: a world object that launches its fifty rockets about 0.2 s apart, rocking with
 /// each launch. Killed, it blows up in up to eight blasts (one per rocket left) that may throw out
-/// stray rockets, then leaves smoke and switches off without going back to the pool.
+/// stray rockets, then leaves smoke and goes back to the pool.
 /// </summary>
 public sealed class MarinFireWork : GadgetBase<MarinFireWork>
 {
@@ -150,7 +150,7 @@ public sealed class MarinFireWork : GadgetBase<MarinFireWork>
             }
         }
         CreateRemainSmoke();
-        GameObject.SetActive(false);
+        PoolMgr.Despawn(GameObject, false);
     }
 
     public override void IExplodePhysics()

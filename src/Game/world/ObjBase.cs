@@ -270,8 +270,9 @@ public class ObjBase : Component, IBurnable, IHaveMass, IMeltable, IErosiveByAci
         if (mainSprite == null) return;
         _onMeltDone ??= () =>
         {
-            GameObject.SetActive(false);
             isMelting = false;
+            // a melted war machine is lent from the pool: it goes back rather than lie switched off
+            PoolMgr.GiveBackOrHide(GameObject);
         };
         mainSprite.TweenFade(0f, duration).OnComplete(_onMeltDone);
     }

@@ -116,6 +116,24 @@ public class AdServiceTests
     }
 
     [Theory]
+    [InlineData(false, false, false)] // alt-tab away and back: the game never left the screen
+    [InlineData(true, false, true)]   // minimised and restored
+    [InlineData(false, true, true)]   // hidden and shown
+    public void Only_a_return_from_out_of_view_shows_the_app_open_ad(bool minimised, bool hidden, bool adShown)
+    {
+        using var f = new AdsFixture();
+        f.WaitForAds();
+        Assert.True(f.Adapter.IsOpenAppLoaded(AdditionAdsType.General));
+        f.Rt.Platform.ReportWindowState(minimised, focused: false, hidden);
+        f.Host.Step(5);
+        f.Rt.Platform.ReportWindowState(minimised: false, focused: true);
+        f.Host.Step(2);
+        Assert.Equal(adShown, f.AdOnScreen);
+        Assert.Equal(!adShown, Applovin.InterCountdownIsDone());
+        Assert.Equal(CauseLeaveGame.None, AdsMgr.causeLeaveGame);
+    }
+
+    [Theory]
     [InlineData(AdsType.Interstitial)]
     [InlineData(AdsType.RewardVideo)]
     public void Coming_back_from_an_ad_shows_no_app_open_ad_and_the_next_plain_return_does(AdsType type)

@@ -117,6 +117,26 @@ public class BlackHoleTests
         f.StepUntil(() => !block.GameObject.ActiveSelf, 6f, "the block is pulled in and swallowed");
     }
 
+    [Fact]
+    public void A_pooled_body_the_pull_draws_in_goes_back_to_its_pool_and_is_never_kept()
+    {
+        using var f = new DisasterFixture();
+        f.Host.Runtime.Resources.RegisterTemplate("Object/Test/Shard", () =>
+        {
+            var g = new GameObject("Shard") { Layer = TagAndLayer.NameToLayer(TagAndLayer.shardsLayerMask) };
+            g.AddComponent<Rigidbody2D>().GravityScale = 0f;
+            g.AddComponent<BoxCollider2D>().Size = new Vector2(0.8f, 0.8f);
+            return g;
+        });
+        // more than enough for one in seven to be kept, were pooled bodies kept
+        var shards = Enumerable.Range(0, 12)
+            .Select(i => f.M.Spawn(f.Host.Runtime.Resources.LoadTemplate("Object/Test/Shard")!, new Vector2(10f + i * 0.3f, 10f + (i % 3) * 1.2f))).ToList();
+        var hole = Open(f, new Vector2(0f, 10f));
+        f.StepUntil(() => shards.All(s => !s.ActiveSelf), 8f, "the shards are pulled in and swallowed");
+        Assert.All(shards, s => Assert.True(MunitionsFixture.IsFree(s)));
+        Assert.Empty(hole.blackHoleSuck!.holdBackAfewItem);
+    }
+
     /// <summary>Where its object stood when it was last activated.</summary>
     private sealed class WhereEnabled : Component
     {

@@ -57,9 +57,9 @@ public class FireworkTests
         Assert.Equal(blasts > 0, near.isBurning);  // the first blast burns around the box
         Assert.Equal(blasts > 0 ? 1 : 0, f.ActiveEffects("FireWorkExplode") > 0 ? 1 : 0);
         Assert.Equal(1, f.ActiveEffects(nameof(PrefabsBuildingEffectName.BlackSmokeRemain)));
-        // switched off where it stood, not handed back
+        // switched off where it stood and handed back, so the pool can lend it again
         Assert.False(box.GameObject.ActiveSelf);
-        Assert.False(MunitionsFixture.IsFree(box.GameObject));
+        Assert.True(MunitionsFixture.IsFree(box.GameObject));
     }
 
     [Fact]
