@@ -35,10 +35,10 @@ public class HumanControl : Component
     /// </summary>
     public const float LimpJointFriction = 0.35f;
     /// <summary>
-    /// How many caged people pace at once. A pacing ragdoll costs the physics step about as much as a
-    /// dozen awake blocks, so a city's rooms pace in turns and a resting city stays cheap.
+    /// How many caged people of a city pace at once. A pacing ragdoll (14 bodies, 13 hinges) costs the
+    /// physics step about 0.05 ms, so the rooms pace in turns and a resting city stays cheap.
     /// </summary>
-    public const int PacingAtOnce = 4;
+    public const int PacingAtOnce = 3;
     /// <summary>Seconds of one turn of pacing, and of the rest after it, before the next turn may come.</summary>
     public const float TurnMin = 8f, TurnMax = 14f, RestMin = 3f, RestMax = 8f;
     /// <summary>Seconds a caged human stands, still held up, after its turn before it goes to sleep.</summary>
