@@ -10,8 +10,9 @@ namespace Bricktown.Game.Content;
 
 /// <summary>
 /// The people of each city ("Human/HumanInMap/HumanInMapN"), read off the map file: rooms (a floor, a
-/// ceiling and a wall on each side) get a caged sleeper or two, and the open stretches of street between
-/// buildings get walkers. The plan is worked out once per map file; each load builds fresh people from it.
+/// ceiling and a wall on each side) get a caged pacer or two, a few of them someone seated on a chair, and
+/// the open stretches of street between buildings get walkers. The plan is worked out once per map file;
+/// each load builds fresh people from it.
 /// </summary>
 public static class HumanGroups
 {
