@@ -15,7 +15,8 @@ namespace Bricktown.Game.World;
 /// <summary>
 /// The walking and life of one ragdoll human, on its head (the root of the part tree). The legs and
 /// feet are driven by constant forces in two alternating phases; the human turns at walls, goes limp
-/// in the air and dies as a whole when any part dies. In a cage it holds still and sleeps until let out.
+/// in the air and dies as a whole when any part dies. In a cage it paces its room in turns with the
+/// other caged people of the city, and between turns stands still, asleep.
 /// </summary>
 public class HumanControl : Component
 {
@@ -33,6 +34,15 @@ public class HumanControl : Component
     /// its hinge loses almost nothing, and the body never comes to rest.
     /// </summary>
     public const float LimpJointFriction = 0.35f;
+    /// <summary>
+    /// How many caged people of a city pace at once. A pacing ragdoll (14 bodies, 13 hinges) costs the
+    /// physics step about 0.05 ms, so the rooms pace in turns and a resting city stays cheap.
+    /// </summary>
+    public const int PacingAtOnce = 3;
+    /// <summary>Seconds of one turn of pacing, and of the rest after it, before the next turn may come.</summary>
+    public const float TurnMin = 8f, TurnMax = 14f, RestMin = 3f, RestMax = 8f;
+    /// <summary>Seconds a caged human stands, still held up, after its turn before it goes to sleep.</summary>
+    public const float SettleTime = 1f;
 
     public Vector2 headForce;
     public float footForce1, footForce2;
@@ -61,6 +71,9 @@ public class HumanControl : Component
     private float _standingHeight;
     private HumanPart? _hips;
     private static readonly float s_uprightCos = MathF.Cos(FallenTilt * Mathf.Deg2Rad);
+    private static readonly List<HumanControl> s_pacing = new();
+    private bool _pacing, _resting;
+    private float _turnEnds, _restEnds, _sleepAt;
 
     private SequenceHandle _walk, _wallCheck, _stop, _poll;
     private readonly WaitForSeconds _pollWait = new(0.5f), _walkStartWait = new(1f), _phaseWait = new(PhaseTime),
@@ -69,6 +82,9 @@ public class HumanControl : Component
 
     /// <summary>The gait is running (between a start and a stop).</summary>
     public bool IsWalking => _walk.IsRunning;
+
+    /// <summary>A caged human whose turn to pace it is.</summary>
+    public bool IsPacing => _pacing;
 
     // ---------- creation ----------
 
@@ -151,8 +167,8 @@ public class HumanControl : Component
             }
         }
         if (flipInStart) Flip();
-        // the turn moved the bodies, which wakes them: a caged human goes back to sleep
-        if (isInCage) SleepParts();
+        // the turn moved the bodies, which wakes them: a caged human waits for its turn asleep
+        if (isInCage && !_pacing) SleepParts();
     }
 
     private void SleepParts()
@@ -170,6 +186,7 @@ public class HumanControl : Component
     protected override void OnDisable()
     {
         _walk = _wallCheck = _stop = _poll = default;
+        EndTurn();
     }
 
     // ---------- walking ----------
@@ -180,14 +197,61 @@ public class HumanControl : Component
         {
             _pollWait.Seconds = Rng.Range(0.4f, 0.65f);
             yield return _pollWait;
-            // a caged human keeps still (and asleep) until it is let out
-            if (totalFootCollision > 0 && !_walk.IsRunning && !isInCage && !isLyingDown)
+            if (isInCage) TakeTurns();
+            if (totalFootCollision > 0 && !_walk.IsRunning && !isLyingDown && (!isInCage || _pacing))
             {
                 _walk = StartSequence(WalkSequence());
                 _stop.Stop();
                 _stop = default;
             }
         }
+    }
+
+    // ---------- pacing in a cage ----------
+
+    // Between turns a caged human stands, then sleeps with no force on it; its turn comes when fewer
+    // than the city's share are pacing and its rest is over.
+    private void TakeTurns()
+    {
+        float now = Time.TimeSinceStart;
+        if (_pacing)
+        {
+            if (now < _turnEnds) return;
+            EndTurn();
+            StopMoveAuto(0f);
+            _resting = true;
+            _restEnds = now + Rng.Range(RestMin, RestMax);
+            _sleepAt = now + SettleTime;
+            return;
+        }
+        if (_resting && _sleepAt > 0f && now >= _sleepAt)
+        {
+            _sleepAt = 0f;
+            SetAll(Vector2.Zero);
+            SleepParts();
+        }
+        if (isLyingDown || (_resting && now < _restEnds)) return;
+        s_pacing.RemoveAll(h => !EngineObject.Exists(h) || !h._pacing || h.GameObject.Runtime != GameObject.Runtime);
+        if (s_pacing.Count >= PacingAtOnce) return;
+        s_pacing.Add(this);
+        _pacing = true;
+        _resting = false;
+        _turnEnds = now + Rng.Range(TurnMin, TurnMax);
+        Stand();
+    }
+
+    private void EndTurn()
+    {
+        if (!_pacing) return;
+        _pacing = false;
+        s_pacing.Remove(this);
+    }
+
+    // held up as a standing puppet again: the forces wake the bodies
+    private void Stand()
+    {
+        if (head != null) head.Force = headForce;
+        SetFeet(footForce1, footForce1);
     }
 
     private IEnumerator WalkSequence()
@@ -251,7 +315,7 @@ public class HumanControl : Component
     protected override void FixedUpdate()
     {
         if (isDead) return;
-        if (!isInCage) WatchFall();
+        if (!dontWalk && (!isInCage || _pacing)) WatchFall();
         if (isLyingDown)
         {
             inAir = totalFootCollision <= 0;
@@ -264,8 +328,7 @@ public class HumanControl : Component
         }
         else if (totalFootCollision > 0 && inAir)
         {
-            if (head != null && !isInCage) head.Force = headForce;
-            if (!isInCage) SetFeet(footForce1, footForce1);
+            if (!isInCage || _pacing) Stand();
             if (!hasStop)
             {
                 hasStop = true;
@@ -305,6 +368,7 @@ public class HumanControl : Component
     private void LieDown()
     {
         isLyingDown = true;
+        EndTurn();
         _walk.Stop();
         _wallCheck.Stop();
         _stop.Stop();
@@ -376,6 +440,7 @@ public class HumanControl : Component
     {
         if (isDead) return;
         isDead = true;
+        EndTurn();
         _poll.Stop();
         _walk.Stop();
         _stop.Stop();
@@ -417,7 +482,17 @@ public class HumanControl : Component
         Transform.Position = new Vector3(pos, 0f);
     }
 
-    public void GetOutTheChair() { }
+    /// <summary>Seated on a chair that a <see cref="HumanInChair"/> watches.</summary>
+    public bool isInChair;
+
+    // A seated human rests on its chair without touching it (it sits caged with its room-mates): once
+    // the chair moves it is woken and the physics takes it where it would fall.
+    public void GetOutTheChair()
+    {
+        if (!isInChair) return;
+        isInChair = false;
+        foreach (var p in parts) p.rb2?.WakeUp();
+    }
 
     // ---------- cage ----------
 
@@ -427,21 +502,21 @@ public class HumanControl : Component
         isInCage = true;
         int layer = TagAndLayer.NameToLayer(TagAndLayer.humanInCage);
         foreach (var p in parts) p.GameObject.Layer = layer;
-        // held still: no force keeps the bodies awake, so a resting room stays asleep
+        // it waits, asleep and with no force on it, for its first turn to pace
         SetAll(Vector2.Zero);
+        _resting = true;
+        _restEnds = 0f;
     }
 
     public void OutCage()
     {
         if (!isInCage) return;
         isInCage = false;
+        EndTurn();
+        _resting = false;
         int layer = TagAndLayer.NameToLayer(TagAndLayer.humanLayerMask);
         foreach (var p in parts) p.GameObject.Layer = layer;
-        if (!isDead)
-        {
-            if (head != null) head.Force = headForce;
-            SetFeet(footForce1, footForce1);
-        }
+        if (!isDead) Stand();
         outCageAction?.Invoke();
     }
 
