@@ -2,6 +2,7 @@ using System.Numerics;
 using Bricktown.Engine.Physics;
 using Bricktown.Engine.Scenes;
 using Bricktown.Game.Core;
+using Bricktown.Game.Skills;
 using Bricktown.Game.Titans;
 using Bricktown.Game.World;
 
@@ -82,6 +83,63 @@ public class TitanStrikeTests
         f.Host.Step();
         hammer.DamagerInTarget(hard);
         Assert.Equal(2, near.damages.Count);
+    }
+
+    // a box in the physics world, beside the camera man; a kinematic one keeps still whatever hits it
+    private static ObjBase WorldBox(Vector2 at, Vector2 size, bool kinematic, float mass = 1f)
+    {
+        var go = new GameObject("TestBox") { Layer = TagAndLayer.NameToLayer(TagAndLayer.buildingLayerMask) };
+        go.Transform.Position = new Vector3(at, 0f);
+        var rb = go.AddComponent<Rigidbody2D>();
+        rb.GravityScale = 0f;
+        rb.Mass = mass;
+        if (kinematic) rb.BodyType = RigidbodyType2D.Kinematic;
+        go.AddComponent<BoxCollider2D>().Size = size;
+        var box = go.AddComponent<ObjBase>();
+        box.maxHealth = box.health = 1000f;
+        return box;
+    }
+
+    private static void AssertWhole(CameraMan t)
+    {
+        foreach (var part in t.GetComponentsInChildren<CameraManPart>(true))
+        {
+            Assert.True(part.health == part.maxHealth, $"{part.GameObject.Name} at {part.health}/{part.maxHealth}");
+            Assert.True(part.hj2 == null || part.hj2.Enabled, $"{part.GameObject.Name} came off");
+        }
+    }
+
+    [Fact]
+    public void A_camera_man_landing_hammer_first_on_a_body_that_stays_still_strikes_nothing()
+    {
+        using var f = new TitanFixture();
+        var t = f.DropTitan<CameraMan>(SkillID.TitanCameraMan);
+        var hammer = t.GetComponentInChildren<CameraManHammer>()!;
+        // a still block right under the falling hammer: the blow leaves it at rest
+        var block = WorldBox(new Vector2(hammer.damagerPos!.Position2.X, TitanFixture.GroundTop + 2f), new Vector2(5f, 4f), kinematic: true);
+        Assert.True(f.Host.StepUntil(() => t.HasLanded, 600));
+        f.Host.StepSeconds(1f);
+        Assert.Equal(float.MinValue, hammer.lastTimeDamagerTarget);
+        Assert.Equal(block.maxHealth, block.health);
+        AssertWhole(t);
+    }
+
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(0.02f)]   // so light that the hammer hardly stirs: the box's speed makes the hit
+    public void A_box_knocked_off_the_camera_man_hammer_is_a_hard_hit_that_spares_the_titan_itself(float mass)
+    {
+        using var f = new TitanFixture();
+        var t = f.Landed<CameraMan>(SkillID.TitanCameraMan);
+        var hammer = t.GetComponentInChildren<CameraManHammer>()!;
+        var head = hammer.damagerPos!.Position2;
+        // a light box thrown at the resting hammer's head bounces off fast; the hammer hardly moves
+        var box = WorldBox(head + new Vector2(-4f, 4f), new Vector2(1f, 1f), kinematic: false, mass);
+        box.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(28f, -28f);
+        Assert.True(f.Host.StepUntil(() => hammer.lastTimeDamagerTarget > float.MinValue, 60), "the blow was not a hit");
+        Assert.True(box.health < box.maxHealth);
+        f.Host.StepSeconds(0.5f);
+        AssertWhole(t);
     }
 
     [Fact]
