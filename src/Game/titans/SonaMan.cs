@@ -212,6 +212,12 @@ public class SonaMan : TitanFlyBase
         lastLaserDamageTime = EngineTime.TimeSinceStart;
     }
 
+    protected override void StopAttackForLeaving()
+    {
+        fireInLastFrame = false;
+        StopFire();
+    }
+
     public void StopFire()
     {
         chestLaser?.GameObject.SetActive(false);

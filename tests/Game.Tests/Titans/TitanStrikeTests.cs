@@ -133,9 +133,15 @@ public class TitanStrikeTests
         var t = f.Landed<CameraMan>(SkillID.TitanCameraMan);
         var hammer = t.GetComponentInChildren<CameraManHammer>()!;
         var head = hammer.damagerPos!.Position2;
+        // from a side where nothing of the titan stands between the box and the hammer's face
+        var face = hammer.GetComponent<Collider2D>()!;
+        var hits = new List<RaycastHit2D>();
+        var from = Enumerable.Range(0, 16).Select(i => head + 6f * new Vector2(MathF.Cos(i * MathF.PI / 8f), MathF.Sin(i * MathF.PI / 8f)))
+            .First(p => Physics2D.RaycastAll(p, head - p, hits, 6f) > 0 && hits.Any(h => h.Collider == face)
+                && hits.TakeWhile(h => h.Collider != face).All(h => !h.Collider!.Transform.IsChildOf(t.Transform)));
         // a light box thrown at the resting hammer's head bounces off fast; the hammer hardly moves
-        var box = WorldBox(head + new Vector2(-4f, 4f), new Vector2(1f, 1f), kinematic: false, mass);
-        box.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(28f, -28f);
+        var box = WorldBox(from, new Vector2(1f, 1f), kinematic: false, mass);
+        box.GetComponent<Rigidbody2D>()!.Velocity = Vector2.Normalize(head - from) * 40f;
         Assert.True(f.Host.StepUntil(() => hammer.lastTimeDamagerTarget > float.MinValue, 60), "the blow was not a hit");
         Assert.True(box.health < box.maxHealth);
         f.Host.StepSeconds(0.5f);
