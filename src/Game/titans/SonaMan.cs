@@ -39,6 +39,7 @@ public class SonaMan : TitanFlyBase
     private readonly WaitForSeconds _combine = new(CombineTime);
     private readonly WaitForSeconds _headGap = new(attackCountDown);
     private readonly List<RaycastHit2D> _hits = new(32);
+    private Predicate<RaycastHit2D>? _ownPart;
 
     protected override void InitComponents()
     {
@@ -181,7 +182,7 @@ public class SonaMan : TitanFlyBase
         _hits.Clear();
         Physics2D.RaycastAll(chestLaserSpawn.Position2, right, _hits, LaserLength, TagAndLayer.GetToiletLaserHitLayer());
         // the ray leaves from inside the titan: its own parts are not on it at all
-        _hits.RemoveAll(h => h.Collider!.Transform.IsChildOf(Transform));
+        _hits.RemoveAll(_ownPart ??= h => h.Collider!.Transform.IsChildOf(Transform));
         if (_hits.Count == 0)
         {
             chestLaserHit?.Stop();

@@ -170,7 +170,7 @@ public static class TitanTemplates
     public static void SetGait(TitanBase t, float heft = Heft)
     {
         // the head's pull keeps the trunk up; the feet press down while standing and lift while stepping
-        // a flyer's feet pull gently in the air, or they would hold it down against its engine
+        // a flyer's feet pull a little less in the air, so its engine's lift clearly wins
         t.footForceOnFalling = (t is TitanFlyBase ? -380f : -450f) * heft;
         t.footForceOnGround = -60f * heft;
         t.moveForce = 180f * heft;
