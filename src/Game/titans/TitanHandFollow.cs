@@ -25,12 +25,23 @@ public sealed class TitanHandFollow : Component
     public float frequency = 3f, dampingRatio = 0.8f, maxForce = float.PositiveInfinity;
 
     private Rigidbody2D? _rb;
+    private HingeJoint2D? _hand, _shoulder;
 
     protected override void Awake() => _rb = GetComponent<Rigidbody2D>();
+
+    protected override void Start()
+    {
+        _hand = GetComponent<HingeJoint2D>();
+        _shoulder = pivot?.GameObject.GetComponent<HingeJoint2D>();
+    }
+
+    // an arm that came off pulls on nothing
+    private static bool Holds(HingeJoint2D? h) => h == null || (EngineObject.Exists(h) && h.Enabled);
 
     protected override void FixedUpdate()
     {
         if (_rb == null || target == null || against == null || !EngineObject.Exists(against)) return;
+        if (!Holds(_hand) || !Holds(_shoulder)) return;
         var aim = target.Position2;
         if (pivot != null)
         {

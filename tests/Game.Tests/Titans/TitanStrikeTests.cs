@@ -124,6 +124,19 @@ public class TitanStrikeTests
         AssertWhole(t);
     }
 
+    [Fact]
+    public void A_camera_man_forearm_that_came_off_is_no_longer_pulled_by_the_attack_stick()
+    {
+        using var f = new TitanFixture();
+        var t = f.Landed<CameraMan>(SkillID.TitanCameraMan);
+        var forearm = t.GetComponentsInChildren<CameraManPart>(true).Single(p => p.GameObject.Name == "Low_Arm2");
+        forearm.Damage(forearm.maxHealth);
+        Assert.False(forearm.hj2!.Enabled);
+        f.HoldKeys(2f, Bricktown.Engine.Input.Key.I);
+        // fallen to the ground, not held up over the shoulder
+        Assert.True(forearm.Transform.Position.Y < t.Transform.Position.Y, $"the loose forearm hangs at {forearm.Transform.Position.Y}, the trunk at {t.Transform.Position.Y}");
+    }
+
     [Theory]
     [InlineData(0.2f)]
     [InlineData(0.02f)]   // so light that the hammer hardly stirs: the box's speed makes the hit
