@@ -7,7 +7,7 @@ namespace Bricktown.Engine.UI;
 /// An on-screen stick: pressing and dragging inside it gives a direction, the offset from its centre
 /// divided by the radius, at most 1 long. The value stays exactly the same while the finger rests,
 /// and is zero when released or hidden. With <see cref="UseMoveKeys"/>, WASD and the arrows drive it
-/// when no finger holds it (the desktop's second finger).
+/// when no finger holds it (the desktop's second finger); the knob then shows the keys' direction.
 /// </summary>
 public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler, IUiCloneable
 {
@@ -45,19 +45,35 @@ public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler
         var l = rect.GetLayout();
         if (!l.TryToLocal(screen, out var p)) return;
         var centre = (l.LocalMin + l.LocalMax) / 2;
-        float radius = Radius > 0 ? Radius : MathF.Min(l.Size.X, l.Size.Y) / 2;
+        float radius = RadiusOf(l);
         if (radius <= 0) return;
         var v = (p - centre) / radius;
         if (v.LengthSquared() > 1f) v = Vector2.Normalize(v);
         _value = v;
-        if (Handle != null && Handle.IsAlive) Handle.AnchoredPosition = v * radius;
+        ShowKnob(v, radius);
+    }
+
+    private float RadiusOf(in UiLayout l) => Radius > 0 ? Radius : MathF.Min(l.Size.X, l.Size.Y) / 2;
+
+    private void ShowKnob(Vector2 v, float radius)
+    {
+        if (Handle != null && Handle.IsAlive && Handle.AnchoredPosition != v * radius) Handle.AnchoredPosition = v * radius;
+    }
+
+    // with no finger on it, the knob shows what the keys say
+    protected internal override void LateUpdate()
+    {
+        if (_held || Handle == null || !Handle.IsAlive) return;
+        var rect = GameObject.GetComponent<RectTransform>();
+        float radius = Radius > 0 ? Radius : rect != null ? RadiusOf(rect.GetLayout()) : 0f;
+        ShowKnob(Direction, radius);
     }
 
     private void Release()
     {
         _held = false;
         _value = Vector2.Zero;
-        if (Handle != null && Handle.IsAlive) Handle.AnchoredPosition = Vector2.Zero;
+        ShowKnob(Vector2.Zero, 0f);
     }
 
     void IPointerDownHandler.OnPointerDown(PointerEvent e)

@@ -77,12 +77,11 @@ public static class AstroToiletTemplate
         hinge.ConnectedBody = body;
         hinge.Anchor = Vector2.Zero;
         hinge.UseLimits = false;
-        var pull = gun.AddComponent<TargetJoint2D>();
-        pull.Anchor = new Vector2(0f, -GunLength);
-        pull.MaxForce = 6000f;
-        pull.Frequency = 5f;
-        pull.DampingRatio = 0.8f;
-        gun.AddComponent(new TitanHandFollow { target = target });
+        gun.AddComponent(new TitanHandFollow
+        {
+            target = target, pivot = gun.Transform, reach = GunLength * 0.95f, against = body,
+            anchor = new Vector2(0f, -GunLength), mass = rb.Mass, frequency = 4f, maxForce = 6000f,
+        });
         var muzzle = new GameObject("spawnBullet" + n, gun.Transform);
         muzzle.Transform.LocalPosition = new Vector3(0f, -GunLength - 0.7f, 0f);
         gun.AddComponent(new AstroPartBase { maxHealth = 400f });

@@ -26,16 +26,22 @@ public sealed class CameraManHammer : Component
         damagerPos = VoskFunction.FindFirstChildWithName(Transform, "damagerPos");
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision) => DamagerInTarget(collision.OtherRigidbody);
+    private TitanBase? _titan;
+
+    protected override void Start() => _titan = GetComponentInParent<TitanBase>();
+
+    // the struck body is the contact's other side; the hammer's own body is the receiving one
+    protected override void OnCollisionEnter2D(Collision2D collision) => DamagerInTarget(collision.Rigidbody);
 
     public void DamagerInTarget(Rigidbody2D? struck)
     {
         if (struck == null || struck.Velocity.LengthSquared() < MinSpeedSquared) return;
+        if (_titan != null && _titan.isLeaving) return;
         float now = EngineTime.TimeSinceStart;
         if (now < lastTimeDamagerTarget + HitGap) return;
         lastTimeDamagerTarget = now;
         var centre = (damagerPos ?? Transform).Position2;
-        TitanStrike.HitAround(centre, HitRadius, damagerLayer, contactCl2, spareTitanParts: false);
+        TitanStrike.HitAround(centre, HitRadius, damagerLayer, contactCl2, spare: IsOwn);
         TitanSounds.Play(audioEnum.Thunder);
         if (!PoolMgr.HasLiveInstance) return;
         var pool = PoolMgr.instance!;
@@ -46,4 +52,7 @@ public sealed class CameraManHammer : Component
         fx.Transform.LocalScale = new Vector3(1f, 1f, 0f);
         fx.SetActive(true);
     }
+
+    // the titan that swings the hammer is never its victim
+    private bool IsOwn(GameObject go) => _titan != null && go.Transform.IsChildOf(_titan.Transform);
 }

@@ -39,6 +39,7 @@ public class SonaMan : TitanFlyBase
     private readonly WaitForSeconds _combine = new(CombineTime);
     private readonly WaitForSeconds _headGap = new(attackCountDown);
     private readonly List<RaycastHit2D> _hits = new(32);
+    private Predicate<RaycastHit2D>? _ownPart;
 
     protected override void InitComponents()
     {
@@ -104,6 +105,8 @@ public class SonaMan : TitanFlyBase
         if (miniChestLaserAxis != null)
         {
             Tween.Kill(miniChestLaserAxis);
+            // the fan hangs from the chest, which a laser that met nothing has hidden
+            chestLaserSpawn?.GameObject.SetActive(true);
             miniChestLaserAxis.LocalEulerAngles = Vector3.Zero;
             miniChestLaserAxis.GameObject.SetActive(true);
             miniChestLaserAxis.TweenRotateBy(new Vector3(360f, 0f, 0f), FanTurnTime).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
@@ -177,21 +180,20 @@ public class SonaMan : TitanFlyBase
         if (chestLaserSpawn == null) return;
         var right = chestLaserSpawn.Right;
         _hits.Clear();
-        int count = Physics2D.RaycastAll(chestLaserSpawn.Position2, right, _hits, LaserLength, TagAndLayer.GetToiletLaserHitLayer());
-        if (count == 0)
+        Physics2D.RaycastAll(chestLaserSpawn.Position2, right, _hits, LaserLength, TagAndLayer.GetToiletLaserHitLayer());
+        // the ray leaves from inside the titan: its own parts are not on it at all
+        _hits.RemoveAll(_ownPart ??= h => h.Collider!.Transform.IsChildOf(Transform));
+        if (_hits.Count == 0)
         {
             chestLaserHit?.Stop();
             chestLaserSpawn.GameObject.SetActive(false);
             return;
         }
         bool marked = false;
-        for (int i = 0, seen = 0; i < count && seen < MaxLaserHits; i++)
+        for (int i = 0; i < _hits.Count && i < MaxLaserHits; i++)
         {
             var hit = _hits[i];
             var col = hit.Collider!;
-            // the ray starts inside the titan: its own parts are neither targets nor counted
-            if (col.Transform.IsChildOf(Transform)) continue;
-            seen++;
             if (col.GameObject.Tag == TagAndLayer.playerTag) continue;
             var obj = col.GameObject.GetComponent<ObjBase>();
             if (obj != null)
@@ -209,6 +211,12 @@ public class SonaMan : TitanFlyBase
             }
         }
         lastLaserDamageTime = EngineTime.TimeSinceStart;
+    }
+
+    protected override void StopAttackForLeaving()
+    {
+        fireInLastFrame = false;
+        StopFire();
     }
 
     public void StopFire()

@@ -56,6 +56,12 @@ public class SpeakerMan : TitanFlyBase
 
     public void StartFire() => fireBulletCorou = StartSequence(FireBulletAuto());
 
+    protected override void StopAttackForLeaving()
+    {
+        fireInLastFrame = false;
+        StopFire();
+    }
+
     public void StopFire()
     {
         fireBulletCorou.Stop();

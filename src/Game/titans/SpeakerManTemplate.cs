@@ -31,9 +31,9 @@ public static class SpeakerManTemplate
     private static GameObject BuildSpeakerMan()
     {
         var titan = new SpeakerMan();
-        SetGait(titan);
+        SetGait(titan, FlyerHeft);
         var plan = new BodyPlan("SpeakerMan", Art("SpeakerTorso"), new Vector2(5f, 6.8f), Art("SpeakerHead"), new Vector2(5.4f, 5.4f), new Vector2(0f, 6.1f),
-            Art("CharcoalThigh"), Art("CharcoalShin"), Art("Shoe"), Art("SpeakerGun"), Art("SpeakerGun"), 400f, Arms: false);
+            Art("CharcoalThigh"), Art("CharcoalShin"), Art("Shoe"), Art("SpeakerGun"), Art("SpeakerGun"), 400f, FlyerHeft, Arms: false);
         var body = BuildBody(plan, foot => foot ? new SpeakerFootPart { speakerMan = titan } : new SpeakerManPart { speakerMan = titan });
         var root = body.Root;
         Gun(root, 1, new Vector2(Shoulder.X - 0.6f, Shoulder.Y), BackOrder - 1);

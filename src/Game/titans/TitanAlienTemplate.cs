@@ -25,9 +25,9 @@ public static class TitanAlienTemplate
     private static GameObject BuildAlien()
     {
         var titan = new TitanAlienMan { headMoveSpeed = 6f };
-        SetGait(titan);
+        SetGait(titan, FlyerHeft);
         var plan = new BodyPlan("TitanAlien", Art("AlienTorso"), new Vector2(5f, 6.8f), Art("AlienHead"), new Vector2(5.4f, 6f), new Vector2(0f, 6.4f),
-            Art("SilverThigh"), Art("SilverShin"), Art("Shoe"), Art("SilverUpArm"), Art("SilverLowArm"), 400f);
+            Art("SilverThigh"), Art("SilverShin"), Art("Shoe"), Art("SilverUpArm"), Art("SilverLowArm"), 400f, FlyerHeft);
         var root = BuildBody(plan, foot => foot ? new TitanFootPartBase() : new TitanPartBase()).Root;
         HeadPivot(root, new Vector2(0f, 3.6f), out var axis);
         var mouth = new GameObject("fireDirection", axis.Transform);

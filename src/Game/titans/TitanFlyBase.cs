@@ -79,8 +79,14 @@ public class TitanFlyBase : TitanBase
     {
         if (isLeaving || !GameObject.ActiveInHierarchy) return;
         isLeaving = true;
+        // a titan on its way out attacks no more: what it started ends here, the walk and lift with it
+        StopAllSequences();
+        StopAttackForLeaving();
         StartSequence(FlyAwayAuto());
     }
+
+    /// <summary>Ends whatever the attack left running besides the titan's sequences: effects, tweens, flags.</summary>
+    protected virtual void StopAttackForLeaving() { }
 
     private IEnumerator FlyAwayAuto()
     {

@@ -56,6 +56,12 @@ public abstract class TitanHeadGunner : TitanFlyBase
         attackJoyStickLastFrame = d;
     }
 
+    protected override void StopAttackForLeaving()
+    {
+        isAttack = false;
+        AttackEffect?.Stop();
+    }
+
     /// <summary>The head's aim for a stick: ±40° facing right; facing left, at most 40° up and 30° down.</summary>
     public static float HeadAngle(Vector2 d, bool facingRight)
     {

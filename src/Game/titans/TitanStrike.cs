@@ -11,13 +11,13 @@ public static class TitanStrike
     public const float DamageMin = 20f, DamageMax = 60f;
     public const int ThrowMin = 50, ThrowMaxExclusive = 150;
 
-    public static void HitAround(Vector2 centre, float radius, int layer, List<Collider2D> found, bool spareTitanParts)
+    public static void HitAround(Vector2 centre, float radius, int layer, List<Collider2D> found, Func<Bricktown.Engine.Scenes.GameObject, bool> spare)
     {
         Physics2D.OverlapCircleAll(centre, radius, found, layer);
         for (int i = 0; i < found.Count; i++)
         {
             var go = found[i].GameObject;
-            if (spareTitanParts && go.GetComponent<TitanPartBase>() != null) continue;
+            if (spare(go)) continue;
             var obj = go.GetComponent<ObjBase>();
             if (obj == null) continue;
             obj.Damage(Rng.Range(DamageMin, DamageMax));

@@ -37,6 +37,8 @@ public static class TitanTemplates
     private const float LegSpread = 0.5f;
     // a titan outweighs a house's storey: every mass and force of the kit is scaled by this
     public const float Heft = 8f;
+    // a flying titan is built lighter, so its engine's lift carries it up and out of the view
+    public const float FlyerHeft = 2f;
     // the head's pull against the body's weight (about 530 × heft): the legs carry the rest
     public const float HeadLift = 420f;
 
@@ -120,15 +122,14 @@ public static class TitanTemplates
         var low2 = Limb(body, root, "Low_Arm2", new Vector2(Shoulder.X, Shoulder.Y - ArmUpper), plan.LowArm, new Vector2(1.2f, ArmLower), up2, -5f, 150f, 1.2f, FrontOrder + 1, part(false), TitanBodyType.lowArm, plan.Health);
         body.LowArm2 = low2.GameObject;
 
-        // the hand target rides with the trunk; the target joint pulls the hand end of the front arm to it
+        // the hand target rides with the trunk; the arm's muscle pulls the hand end of the front arm to it
         var hand = new GameObject("handMove", root.Transform);
         hand.Transform.LocalPosition = new Vector3(Shoulder.X + 1f, Shoulder.Y - ArmUpper - ArmLower, 0f);
-        var pull = low2.GameObject.AddComponent<TargetJoint2D>();
-        pull.Anchor = new Vector2(0f, -ArmLower);
-        pull.MaxForce = 9000f * plan.Heft;
-        pull.Frequency = 4f;
-        pull.DampingRatio = 0.8f;
-        low2.GameObject.AddComponent(new TitanHandFollow { target = hand.Transform });
+        low2.GameObject.AddComponent(new TitanHandFollow
+        {
+            target = hand.Transform, pivot = up2.Transform, reach = (ArmUpper + ArmLower) * 0.95f, against = rootRb,
+            anchor = new Vector2(0f, -ArmLower), mass = up2.Mass + low2.Mass, maxForce = 900f * plan.Heft,
+        });
         return body;
     }
 
@@ -169,7 +170,8 @@ public static class TitanTemplates
     public static void SetGait(TitanBase t, float heft = Heft)
     {
         // the head's pull keeps the trunk up; the feet press down while standing and lift while stepping
-        t.footForceOnFalling = -450f * heft;
+        // a flyer's feet pull a little less in the air, so its engine's lift clearly wins
+        t.footForceOnFalling = (t is TitanFlyBase ? -380f : -450f) * heft;
         t.footForceOnGround = -60f * heft;
         t.moveForce = 180f * heft;
         t.footForce1 = 230f * heft;

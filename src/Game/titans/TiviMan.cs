@@ -71,6 +71,14 @@ public class TiviMan : TitanFlyBase
         attackJoyStickLastFrame = d;
     }
 
+    protected override void StopAttackForLeaving()
+    {
+        if (handAttackAxis != null) Tween.Kill(handAttackAxis);
+        if (handMove != null) Tween.Kill(handMove);
+        isBladeAttacking = false;
+        attackStateInLastFrame = false;
+    }
+
     /// <summary>One swing: the hand goes out and the pivot turns a full circle clockwise; its end starts the next and throws a wave.</summary>
     public void BladeAttack()
     {

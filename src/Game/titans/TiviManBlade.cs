@@ -41,7 +41,7 @@ public class TiviManBlade : TitanPartBase
     public void DamagerInTarget(Collider2D other)
     {
         var centre = (applyForceToBuildingPos ?? Transform).Position2;
-        TitanStrike.HitAround(centre, CutRadius, damagerLayer, contactCl2, spareTitanParts: true);
+        TitanStrike.HitAround(centre, CutRadius, damagerLayer, contactCl2, spare: go => go.GetComponent<TitanPartBase>() != null);
         if (slideEffect != null)
         {
             slideEffect.Transform.Position = new Vector3(other.Transform.Position2, 0f);

@@ -15,12 +15,17 @@ public sealed class TiviWomenScreenLight : Component
     public const int MaxResults = 20;
 
     public Collider2D? cl2;
+    private TitanBase? _titan;
     private readonly List<Collider2D> _found = new();
     private readonly WaitForSeconds _wait = new(1f);
 
     protected override void Awake() => cl2 = GetComponent<Collider2D>();
 
-    protected override void OnEnable() => StartSequence(DamageAuto());
+    protected override void OnEnable()
+    {
+        _titan ??= GetComponentInParent<TitanBase>();
+        StartSequence(DamageAuto());
+    }
 
     protected override void OnDisable() => StopAllSequences();
 
@@ -42,7 +47,8 @@ public sealed class TiviWomenScreenLight : Component
         for (int i = 0; i < n; i++)
         {
             var go = _found[i]?.GameObject;
-            if (go == null || go.Tag == TagAndLayer.playerTag) continue;
+            // her own body is spared like a player
+            if (go == null || go.Tag == TagAndLayer.playerTag || (_titan != null && go.Transform.IsChildOf(_titan.Transform))) continue;
             var obj = go.GetComponent<ObjBase>();
             if (obj == null) continue;
             obj.IBurnBlackSprite(3f);

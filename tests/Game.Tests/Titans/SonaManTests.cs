@@ -49,6 +49,32 @@ public class SonaManTests
         Assert.False(t.fireInLastFrame);
     }
 
+    [Theory]
+    [InlineData(Key.L)]
+    [InlineData(Key.K)]           // down through its own legs
+    [InlineData(Key.L, Key.K)]    // down and ahead, through its own reaching arm
+    public void The_hit_spark_goes_out_once_the_laser_crosses_nothing_but_the_titan_itself(params Key[] aim)
+    {
+        using var f = new TitanFixture();
+        // the floor is a border the laser does not see, so below the titan there is nothing to hit
+        f.Host.Runtime.FindObjectsOfType<BoxCollider2D>().Single(c => c.GameObject.Name == "TestGround").GameObject.Layer = TagAndLayer.NameToLayer(TagAndLayer.limitColliderLayerMask);
+        var t = f.Landed<SonaMan>(SkillID.TitanSonar);
+        var chest = t.chestLaserSpawn!;
+        var wall = Box.At(chest.Position2 + new Vector2(25f, 0f), null, new Vector2(3f, 60f), kinematic: true);
+        int frames = (int)MathF.Ceiling(4f / f.Host.FrameStep);
+        f.Host.Script.HoldKeys(aim).Stick(Vector2.Zero, frames).HoldKeys();
+        f.Host.StepSeconds(2.2f);
+        Assert.True(t.chestLaser!.GameObject.ActiveSelf);
+        Assert.True(t.chestLaserHit!.IsPlaying, "the laser on the wall shows no spark");
+        Assert.True(wall.obj.health < wall.obj.maxHealth);
+        Bricktown.Engine.Scenes.EngineObject.Destroy(wall.obj.GameObject);
+        f.Host.StepSeconds(0.4f);
+        Assert.False(t.chestLaserHit.IsPlaying, "the spark stays where the wall was");
+        Assert.False(chest.GameObject.ActiveSelf);
+        foreach (var part in t.GetComponentsInChildren<TitanPartCore>(true))
+            Assert.True(part.health == part.maxHealth, $"{part.GameObject.Name} at {part.health}/{part.maxHealth}");
+    }
+
     [Fact]
     public void A_tick_hurts_and_shoves_at_most_ten_objects_on_the_ray_and_skips_players()
     {
@@ -94,14 +120,15 @@ public class SonaManTests
     private sealed class Box
     {
         public ObjBase obj = null!;
-        public static Box At(Vector2 at, string? tag)
+        public static Box At(Vector2 at, string? tag, Vector2? size = null, bool kinematic = false)
         {
             var go = new GameObject("box") { Layer = TagAndLayer.NameToLayer(TagAndLayer.buildingLayerMask) };
             if (tag != null) go.Tag = tag;
             go.Transform.Position = new Vector3(at, 0f);
             var rb = go.AddComponent<Rigidbody2D>();
             rb.GravityScale = 0f;
-            go.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 1f);
+            if (kinematic) rb.BodyType = RigidbodyType2D.Kinematic;
+            go.AddComponent<BoxCollider2D>().Size = size ?? new Vector2(1f, 1f);
             var o = new ObjBase { maxHealth = 100f };
             go.AddComponent(o);
             return new Box { obj = o };

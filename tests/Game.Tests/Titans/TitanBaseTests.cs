@@ -102,6 +102,32 @@ public class TitanBaseTests
         }
     }
 
+    [Theory]
+    [InlineData(false, new[] { Key.D }, 1f, 0f)]
+    [InlineData(false, new[] { Key.Left, Key.Up }, -0.7071f, 0.7071f)]
+    [InlineData(true, new[] { Key.I, Key.L }, 0.7071f, 0.7071f)]
+    [InlineData(true, new[] { Key.K }, 0f, -1f)]
+    public void The_sticks_knobs_show_the_direction_the_keys_give_and_come_home_on_release(bool attack, Key[] keys, float x, float y)
+    {
+        using var f = new TitanFixture();
+        f.Landed<ClockMan>(SkillID.ClockMan);
+        var stick = attack ? f.Attack : f.Move;
+        var knob = stick.Handle!;
+        f.Host.Script.HoldKeys(keys).Stick(Vector2.Zero, 5).HoldKeys();
+        f.Host.Step(5);
+        Assert.Equal(new Vector2(x, y), stick.Direction, new Vector2ApproxComparer(1e-3f));
+        Assert.Equal(new Vector2(x, y) * stick.Radius, knob.AnchoredPosition, new Vector2ApproxComparer(0.5f));
+        f.Host.Script.Stick(Vector2.Zero, 2);
+        f.Host.Step(2);
+        Assert.Equal(Vector2.Zero, knob.AnchoredPosition);
+    }
+
+    private sealed class Vector2ApproxComparer(float tolerance) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector2 v) => 0;
+    }
+
     [Fact]
     public void A_flip_skips_a_part_whose_joint_is_gone()
     {

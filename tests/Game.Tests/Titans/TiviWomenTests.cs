@@ -62,6 +62,18 @@ public class TiviWomenTests
         }
     }
 
+    [Fact]
+    public void Her_lights_scorch_what_is_in_front_of_her_and_never_her_own_body()
+    {
+        using var f = new TitanFixture();
+        var t = f.Landed<TiviWomen>(SkillID.TVWomen);
+        var ahead = Box(t.screenAxis[1].Position2 + new Vector2(8f, 0f));
+        f.HoldKeys(3.5f, Key.L, Key.I);
+        Assert.NotEmpty(ahead.damages);
+        foreach (var part in t.GetComponentsInChildren<TitanPartCore>(true))
+            Assert.True(part.health == part.maxHealth, $"{part.GameObject.Name} at {part.health}/{part.maxHealth}");
+    }
+
     private static HitRecorder Box(Vector2 at, string tag = "Untagged", bool trigger = false)
     {
         var go = new GameObject("TestBox") { Layer = TagAndLayer.NameToLayer(TagAndLayer.buildingLayerMask), Tag = tag };
