@@ -57,6 +57,8 @@ public partial class Tutorial
         if (FindInHud("skillButtons") is { } panels)
             for (int i = 0; i < panels.ChildCount; i++)
                 if (panels.GetChild(i).GameObject.ActiveSelf) left = MathF.Max(left, RightOf(panels.GetChild(i)));
+        // a hand's width of air between the picker and the moves, so the hand is not read as pointing at a button
+        left += hand;
         if (FindInHud("ResetMapButton")?.GameObject.GetComponent<RectTransform>() is { } top0) top = MathF.Min(top, top0.ScreenBounds.Y);
         var min = new Vector2(left + grip.X * hand + pad, grip.Y * hand + pad);
         var max = new Vector2(screen.X - (1f - grip.X) * hand - pad, top - (1f - grip.Y) * hand - pad);
@@ -175,7 +177,8 @@ public partial class Tutorial
     /// <summary>The strip's piece at a place among the holder's children, made the first time.</summary>
     private static RectTransform RoutePiece(Transform holder, string name, int index)
     {
-        while (holder.ChildCount <= index) TutorialTemplate.RoutePiece(holder);
+        // bars at even places, dots at odd ones
+        while (holder.ChildCount <= index) TutorialTemplate.RoutePiece(holder, dot: holder.ChildCount % 2 == 1);
         var piece = holder.GetChild(index);
         piece.GameObject.Name = name;
         piece.GameObject.SetActive(true);

@@ -51,11 +51,15 @@ public static class TutorialTemplate
         return root;
     }
 
-    /// <summary>One piece of the example route's strip, its pivot at its centre; the lesson sizes and places it.</summary>
-    public static GameObject RoutePiece(Transform holder)
+    /// <summary>
+    /// One piece of the example route's strip, its pivot at its centre; the lesson sizes, places and
+    /// turns it. The bars are plain rectangles, which turn with their node; the dots round the joints.
+    /// </summary>
+    public static GameObject RoutePiece(Transform holder, bool dot)
     {
         var piece = Placed("piece", holder, new Vector2(0.5f, 0.5f), new Vector2(RouteWidth, RouteWidth), Vector2.Zero, new Vector2(0.5f, 0.5f));
-        Panel(piece, RouteColor, RouteWidth / 2f, raycast: false);
+        if (dot) Panel(piece, RouteColor, RouteWidth / 2f, raycast: false);
+        else Picture(piece, null, RouteColor);
         return piece;
     }
 
