@@ -233,9 +233,12 @@ public class TutorialTests
         var rect = Lesson.handT!.GameObject.GetComponent<RectTransform>()!;
         var centre = CameraShake.mainCam!.WorldToScreenPoint(CameraShake.mainCam.Transform.Position2);
         f.Host.StepSeconds(2.6f);
-        Assert.True(Vector2.Distance(centre + Tutorial.TeleportFrom, rect.ScreenPosition) < 0.5f);
+        var p1 = rect.ScreenPosition;
+        Assert.True(p1.X < centre.X && p1.Y < centre.Y, $"the first press at {p1}, the centre at {centre}");
         f.Host.StepSeconds(0.85f);
-        Assert.True(Vector2.Distance(centre + Tutorial.TeleportTo, rect.ScreenPosition) < 0.5f);
+        // the move keeps its given shape; the pair may stand further right, clear of an open panel
+        Assert.True(Vector2.Distance(Tutorial.TeleportTo - Tutorial.TeleportFrom, rect.ScreenPosition - p1) < 0.5f);
+        Assert.True(Math.Abs(p1.Y - (centre + Tutorial.TeleportFrom).Y) < 0.5f);
         TapAt(f, new Vector2(900, 500));
         Assert.False(Lesson.GameObject.ActiveSelf);
     }
