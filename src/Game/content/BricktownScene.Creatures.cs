@@ -320,8 +320,8 @@ public static partial class BricktownScene
         var follow = Bone(root.Transform, "follow", Vector2.Zero);
         follow.Transform.LocalScale = undo;
         var mover = root.AddComponent<DragonMoveController>();
-        mover.minSpeed = 32f;
-        mover.rotateSpeed = 420f;
+        mover.minSpeed = 30f;
+        mover.rotateSpeed = 700f;
         mover.maxChildIgnore = 2;
         mover.trTarget = follow.Transform;
         root.AddComponent<DragonDance>();

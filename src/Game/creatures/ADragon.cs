@@ -40,6 +40,8 @@ public sealed class ADragon : VehicleBase
     public static int bulletHitLayerMask = -1;
     public static int fireCanHitLayerMask = -1;
     private static readonly List<Collider2D> s_burning = new();
+    public const int LayerSteps = 32;
+    private static readonly LayerStack s_layers = new(LayerSteps);
 
     public Transform? fireSpawn, breathFireDirection;
     public BoneAnimator? skeleton;
@@ -50,6 +52,7 @@ public sealed class ADragon : VehicleBase
     public float lastTimeBurningPhysic;
 
     private LayeredPictures? _pictures;
+    private int _layer = -1;
     private Action? _onArrived;
     private readonly WaitForSeconds _growTime = new(BreathGrowTime);
 
@@ -64,20 +67,16 @@ public sealed class ADragon : VehicleBase
         if (groundLayerMask == -1) groundLayerMask = TagAndLayer.GetMask(TagAndLayer.groundLayerMask);
         if (bulletHitLayerMask == -1) bulletHitLayerMask = TagAndLayer.GetBulletHitLayer();
         if (fireCanHitLayerMask == -1) fireCanHitLayerMask = TagAndLayer.GetFireCanHitLayers();
-        _pictures = new LayeredPictures(skeleton);
-    }
-
-    /// <summary>Later dragons draw over earlier ones.</summary>
-    public override void InitIndex()
-    {
-        base.InitIndex();
-        _pictures?.SetIndex(objectIndex % 64);
+        _pictures = new LayeredPictures(skeleton?.Transform);
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
         dragonActive++;
+        // a dragon lent again keeps nothing of its last flight: it goes over the dragons out now
+        _layer = s_layers.Push();
+        _pictures?.Shift(_layer * LayeredPictures.Step);
         fireBreath?.Stop(true, StopBehavior.StopEmittingAndClear);
         BurnGroundEffect?.Stop(true, StopBehavior.StopEmittingAndClear);
         // the emitter keeps the template's pose under its mouth on every use
@@ -108,6 +107,8 @@ public sealed class ADragon : VehicleBase
         Tween.Kill(Transform);
         StopAllSequences();
         if (dragonActive > 0) dragonActive--;
+        if (_layer >= 0) s_layers.Pop();
+        _layer = -1;
     }
 
     public void DisableThis() => PoolMgr.Despawn(GameObject, false);

@@ -35,7 +35,7 @@ public sealed class DragonDance : LeavesOnMapLoad
     {
         follow = VoskFunction.FindFirstChildWithName(Transform, "follow");
         follow?.GameObject.SetActive(false);
-        dragonSprite = GameObject.GetComponentsInChildren<SpriteRenderer>().Where(r => r.GameObject.ActiveInHierarchy).ToArray();
+        dragonSprite = LayeredPictures.Shown(Transform);
     }
 
     protected override void OnDisable()
@@ -58,12 +58,21 @@ public sealed class DragonDance : LeavesOnMapLoad
         if (follow != null)
         {
             follow.Position = points[0];
-            follow.TweenPath(points, speed).SetSpeedBased().SetEase(Ease.Linear).OnComplete(() =>
-            {
-                if (EngineObject.Exists(GameObject) && GetComponent<Collider2D>() is { } c) c.Enabled = false;
-            });
+            // "follow" is hidden: the route belongs to the dance, which is shown
+            follow.TweenPath(points, speed).SetSpeedBased().SetEase(Ease.Linear).SetOwner(GameObject).OnComplete(OnRouteDone);
         }
         StartSequence(LeaveByPortal());
+    }
+
+    /// <summary>
+    /// "follow" hangs under the head: left where the route ended it would go round with the head and
+    /// lead the dragon off in a wide loop, so it is put on the head and the dragon flies straight on.
+    /// </summary>
+    private void OnRouteDone()
+    {
+        if (!EngineObject.Exists(GameObject)) return;
+        if (GetComponent<Collider2D>() is { } c) c.Enabled = false;
+        if (follow != null) follow.Position = Transform.Position;
     }
 
     private void CreatePortal(Vector2 position, Vector2 direction)
@@ -109,6 +118,7 @@ public sealed class DragonDance : LeavesOnMapLoad
     {
         _leave.Seconds = Rng.Range(4f, 5f);
         yield return _leave;
+        // on the head, "follow" goes with it: the dragon flies straight on while it fades
         if (follow != null) follow.Position = Transform.Position;
         foreach (var sr in dragonSprite)
             if (EngineObject.Exists(sr)) sr.TweenFade(0f, FadeTime).SetEase(Ease.InSine);

@@ -26,8 +26,15 @@ public sealed class MonsterPlant : Component
     /// <summary>From the start call to the return to the pool.</summary>
     public const float Length = RiseTime + 2f + BiteCount * 1f + 0.3f + BiteCount * 1f + 1f + RiseTime;
 
-    /// <summary>Plants ever started: each later one draws over the earlier ones.</summary>
+    /// <summary>Plants ever started.</summary>
     public static int objectIndex;
+
+    // In the earth a plant's pictures draw behind the ground; its head, once out, draws over the
+    // city it bites into. Each plant takes a layer step over the plants still out.
+    public const int BuriedLowest = -400;
+    public const int RaisedLowest = 12;
+    public const int LayerSteps = 48;
+    private static readonly LayerStack s_layers = new(LayerSteps);
 
     public BoneAnimator? skeleton;
     public Transform? mouth;
@@ -36,7 +43,11 @@ public sealed class MonsterPlant : Component
     public Rigidbody2D? rb2;
 
     private readonly WaitForSeconds _rise = new(RiseTime), _idle = new(2f), _bite = new(1f), _turn = new(0.3f), _close = new(1f);
-    private LayeredPictures? _pictures;
+    private LayeredPictures? _body, _head;
+    private Transform? _headBone;
+    private int _layer = -1;
+    private bool _headRaised;
+    private float _groundY;
 
     protected override void Awake()
     {
@@ -45,13 +56,40 @@ public sealed class MonsterPlant : Component
         headOfMonsterPlant = mouth?.GameObject.GetComponent<HeadOfMonsterPlant>();
         headCollider = VoskFunction.FindFirstChildWithName(Transform, "head3")?.GameObject.GetComponent<Collider2D>();
         rb2 = GetComponent<Rigidbody2D>();
-        _pictures = new LayeredPictures(skeleton);
+        _headBone = headCollider?.Transform;
+        _body = new LayeredPictures(skeleton?.Transform, except: _headBone);
+        _head = new LayeredPictures(_headBone);
     }
 
     protected override void OnDisable()
     {
         StopAllSequences();
         if (rb2 != null) Tween.Kill(rb2);
+        if (_layer >= 0) s_layers.Pop();
+        _layer = -1;
+    }
+
+    /// <summary>The head goes over the city while it is above the ground, and back behind the ground when it sinks.</summary>
+    protected override void LateUpdate()
+    {
+        if (_layer < 0 || _headBone == null) return;
+        bool above = _headBone.Position.Y > _groundY;
+        if (above != _headRaised) LayerHead(above);
+    }
+
+    private void Bury()
+    {
+        int by = BuriedLowest + _layer * LayeredPictures.Step - (_body?.Lowest ?? 0);
+        _body?.Shift(by);
+        _head?.Shift(by);
+        _headRaised = false;
+    }
+
+    private void LayerHead(bool raised)
+    {
+        if (!raised) { Bury(); return; }
+        _head?.Shift(RaisedLowest + _layer * LayeredPictures.Step - _head.Lowest);
+        _headRaised = true;
     }
 
     public void StartAttack() => StartSequence(AttackAuto());
@@ -61,8 +99,8 @@ public sealed class MonsterPlant : Component
         MunitionSounds.Play(audioEnum.MonsterPlant);
         var s = Transform.LocalScale;
         Transform.LocalScale = new Vector3(s.X * VoskFunction.GetNegativeOrPositiveNumber(), s.Y, s.Z);
-        _pictures?.SetIndex(objectIndex);
         objectIndex++;
+        if (_layer < 0) _layer = s_layers.Push();
         if (headCollider != null) headCollider.Enabled = true;
         headOfMonsterPlant?.HideMounthCollider();
         var start = Transform.Position2;
@@ -70,6 +108,8 @@ public sealed class MonsterPlant : Component
         var hit = Physics2D.Raycast(new Vector2(x, DisasterServices.GroundY(x) + 1f), -Vector2.UnitY, GroundProbe,
             TagAndLayer.GetMask(TagAndLayer.groundLayerMask));
         float target = hit ? hit.Point.Y : NoGroundY;
+        _groundY = target;
+        Bury();
         PlayLookUp();
         rb2?.TweenMoveY(target, RiseTime);
         DisasterServices.Shaker?.ShakeByEarthquake(RiseTime);

@@ -17,42 +17,13 @@ public sealed class CruiseMissileManager : RouteSkillManager<CruiseMissileManage
 
     protected override void Launch(List<Vector2> route) => RocketCruiseLoader(route);
 
-    protected override void InitInStart()
-    {
-        base.InitInStart();
-        // the lesson's example route is drawn on this skill's own line
-        UI.Lessons.Tutorial.drawPathLine = DrawPathLine;
-        UI.Lessons.Tutorial.clearPathLine = ClearPathLine;
-    }
-
     public override void ActiveSkill()
     {
         UI.Lessons.Tutorial.StartFirstUseLesson(hasActive, UI.Lessons.Tutorial.CruiseMissileKey, t => t.CruiseMissileTutorial());
         base.ActiveSkill();
     }
 
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (UI.Lessons.Tutorial.drawPathLine?.Target == this) UI.Lessons.Tutorial.drawPathLine = null;
-        if (UI.Lessons.Tutorial.clearPathLine?.Target == this) UI.Lessons.Tutorial.clearPathLine = null;
-    }
-
     public void RocketCruiseLoader(List<Vector2> route) => CruiseMissileDebugRoute.Launch(route);
-
-    /// <summary>Shows an example route given in screen points; it is not a route of the player's and is never launched.</summary>
-    public void DrawPathLine(Vector3[] path)
-    {
-        if (pathLine == null) return;
-        pathLine.PositionCount = path.Length;
-        for (int i = 0; i < path.Length; i++)
-            pathLine.SetPosition(i, new Vector3(MunitionsSpawn.ScreenToWorld(new Vector2(path[i].X, path[i].Y)), 0f));
-    }
-
-    public void ClearPathLine()
-    {
-        if (pathLine != null) pathLine.PositionCount = 0;
-    }
 }
 
 /// <summary>The festival dragon along the drawn route, up to 200 points.</summary>

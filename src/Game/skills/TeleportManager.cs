@@ -27,14 +27,22 @@ public sealed class TeleportManager : SkillManagerBase<TeleportManager>
         PlaceAt(MunitionsSpawn.ScreenToWorld(posClickUp));
     }
 
+    /// <summary>
+    /// The held entry is still out. A reset or a map change gives the pooled objects back before it
+    /// switches the skill off: the pool has the gate then, and the manager must let go of it.
+    /// </summary>
+    private bool HoldsGate =>
+        currenTeleportGate != null && EngineObject.Exists(currenTeleportGate) && currenTeleportGate.GameObject.ActiveInHierarchy;
+
     /// <summary>One placing step at a world point.</summary>
     public void PlaceAt(System.Numerics.Vector2 p)
     {
-        if (currenTeleportGate != null && EngineObject.Exists(currenTeleportGate))
+        if (HoldsGate)
         {
-            currenTeleportGate.SetPortOut(p);
-            currenTeleportGate.OpenGate();
+            var held = currenTeleportGate!;
             currenTeleportGate = null;
+            held.SetPortOut(p);
+            held.OpenGate();
             return;
         }
         var obj = DisasterServices.Borrow(PrefabsSkillName.TeleportGate);
@@ -50,10 +58,13 @@ public sealed class TeleportManager : SkillManagerBase<TeleportManager>
     protected override void OnDisable()
     {
         base.OnDisable();
-        var held = currenTeleportGate;
-        if (held == null || !EngineObject.Exists(held)) return;
+        if (!HoldsGate)
+        {
+            currenTeleportGate = null;
+            return;
+        }
         _returnHeld ??= ReturnHeld;
-        held.ClosePortIn(_returnHeld);
+        currenTeleportGate!.ClosePortIn(_returnHeld);
     }
 
     private void ReturnHeld()

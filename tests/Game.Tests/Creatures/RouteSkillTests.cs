@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bricktown.Engine.Rendering;
 using Bricktown.Engine.Scenes;
 using Bricktown.Game.Core;
 using Bricktown.Game.Creatures;
@@ -26,6 +27,127 @@ public class RouteSkillTests
         // the scripted finger lifts by itself once its frames run out
         if (lift) s.Frame(p, false);
         f.Host.Step(1 + steps * framesPerStep + (lift ? 3 : 0));
+    }
+
+    /// <summary>Presses on the first point and moves through the others, two frames each, without lifting.</summary>
+    private static void StrokeThrough(TapDropFixture f, IReadOnlyList<Vector2> points)
+    {
+        var s = f.Host.Script;
+        foreach (var p in points) { s.Frame(p, true); s.Frame(p, true); }
+        f.Host.Step(points.Count * 2);
+    }
+
+    private static readonly Vector2 Middle = new(1000f, 560f);
+
+    /// <summary>Screen routes in the open sky, drawn as a player's finger would go.</summary>
+    private static List<Vector2> Shape(string shape)
+    {
+        const float r = 260f;
+        var pts = new List<Vector2>();
+        switch (shape)
+        {
+            case "arch":
+                for (int i = 0; i <= 40; i++) { float a = MathF.PI * (1f - i / 40f); pts.Add(Middle + new Vector2(MathF.Cos(a), MathF.Sin(a) * 0.9f) * r - new Vector2(0f, 120f)); }
+                break;
+            case "wave":
+                for (int i = 0; i <= 48; i++) pts.Add(Middle + new Vector2(-1.6f * r + i * r * 3.2f / 48f, MathF.Sin(i / 48f * MathF.Tau) * r * 0.7f));
+                break;
+            case "hook":
+                for (int i = 0; i <= 20; i++) pts.Add(Middle + new Vector2(-r + i * r / 20f, -r * 0.6f));
+                for (int i = 1; i <= 20; i++) pts.Add(Middle + new Vector2(0f, -r * 0.6f + i * r * 1.2f / 20f));
+                break;
+            default:
+                for (int i = 0; i <= 30; i++) pts.Add(Middle + new Vector2(-r + i * r * 2f / 30f, 0f));
+                break;
+        }
+        return pts;
+    }
+
+    private static float DistanceToRoute(Vector2 p, IReadOnlyList<Vector2> route)
+    {
+        float best = float.MaxValue;
+        for (int i = 1; i < route.Count; i++)
+        {
+            var a = route[i - 1];
+            var ab = route[i] - a;
+            float t = ab.LengthSquared() < 1e-8f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+            best = MathF.Min(best, Vector2.Distance(p, a + ab * t));
+        }
+        return best;
+    }
+
+    private static float RouteLength(IReadOnlyList<Vector2> route)
+    {
+        float d = 0f;
+        for (int i = 1; i < route.Count; i++) d += Vector2.Distance(route[i - 1], route[i]);
+        return d;
+    }
+
+    [Theory]
+    [InlineData("arch")]
+    [InlineData("wave")]
+    [InlineData("hook")]
+    [InlineData("straight")]
+    public void The_dance_flies_along_the_drawn_route(string shape)
+    {
+        using var f = new TapDropFixture();
+        f.Select(SkillID.DragonDance);
+        StrokeThrough(f, Shape(shape));
+        var route = DragonDanceManager.instance!.pathPoints.ToList();
+        Assert.True(route.Count > 10, $"{route.Count} points taken");
+        f.Host.Script.Frame(Shape(shape)[^1], false);
+        f.Host.Step(2);
+        var dance = Assert.Single(f.Lent<DragonDance>());
+        var cam = CameraShake.mainCam!;
+        var lo = cam.ScreenToWorldPoint(Vector2.Zero);
+        var hi = cam.ScreenToWorldPoint(f.Host.ScreenSize);
+
+        // all along the route, at 30 units a second, the head keeps to it and to the view
+        float onRoute = RouteLength(route) / dance.speed;
+        float worst = 0f;
+        var clock = f.Host.Runtime.Clock;
+        double start = clock.Time;
+        while (clock.Time - start < onRoute)
+        {
+            f.Host.Step();
+            var head = dance.Transform.Position2;
+            worst = MathF.Max(worst, DistanceToRoute(head, route));
+            Assert.True(head.X > lo.X && head.X < hi.X && head.Y > lo.Y && head.Y < hi.Y, $"{shape}: the head left the view at {head}, {clock.Time - start:F2} s after the start");
+        }
+        Assert.True(worst < 3f, $"{shape}: the head strayed {worst:F1} units from the route");
+    }
+
+    [Fact]
+    public void The_dance_fades_out_before_it_is_destroyed_and_a_route_drawn_meanwhile_starts_another()
+    {
+        using var f = new TapDropFixture();
+        f.Select(SkillID.DragonDance);
+        Stroke(f, TapDropFixture.Sky, new Vector2(12f, 0f), 30);
+        var dance = Assert.Single(f.Lent<DragonDance>());
+        var pictures = dance.GetComponentsInChildren<SpriteRenderer>(true)
+            .Concat(dance.GetComponent<DragonMoveController>()!.dragonPart.SelectMany(p => p.GameObject.GetComponentsInChildren<SpriteRenderer>(true)))
+            .ToList();
+        Assert.True(pictures.Count > Bricktown.Game.Content.BricktownScene.DanceParts);
+        float Faintest() => pictures.Where(EngineObject.Exists).Min(p => p.Color.A);
+        float Boldest() => pictures.Where(EngineObject.Exists).Max(p => p.Color.A);
+
+        f.Host.StepSeconds(3.8f);
+        Assert.Equal(1f, Faintest());
+        Assert.True(f.Host.StepUntil(() => Faintest() < 0.9f, 90), "the dance never began to fade");
+        // a second route while the first fades: a new dance, and the camera stays where it is
+        var camAt = CameraMove.instance!.Transform.Position;
+        Stroke(f, TapDropFixture.Sky + new Vector2(0f, 150f), new Vector2(12f, 0f), 30);
+        Assert.Equal(2, f.Lent<DragonDance>().Count);
+        Assert.Equal(camAt, CameraMove.instance!.Transform.Position);
+
+        float lastSeen = 1f;
+        for (int i = 0; i < 300 && EngineObject.Exists(dance.GameObject); i++)
+        {
+            lastSeen = Boldest();
+            f.Host.Step();
+        }
+        Assert.False(EngineObject.Exists(dance.GameObject));
+        Assert.True(lastSeen < 0.02f, $"the dance was still at alpha {lastSeen:F2} when it went");
     }
 
     [Fact]

@@ -120,4 +120,40 @@ public class TeleportGateTests
         Assert.Same(open, Assert.Single(f.Lent<TeleportGate>()));
         Assert.Null(TeleportManager.instance!.currenTeleportGate);
     }
+
+    [Theory]
+    [InlineData("reset")]
+    [InlineData("map change")]
+    public void After_a_reset_or_a_map_change_with_only_the_entry_placed_the_next_tap_places_a_new_entry(string how)
+    {
+        using var f = new TapDropFixture();
+        f.Select(SkillID.TeleportGate);
+        f.Tap(TapDropFixture.Sky);
+        Assert.NotNull(TeleportManager.instance!.currenTeleportGate);
+        if (how == "reset") f.Ui.ButtonOf("ResetMapButton").Click();
+        else
+        {
+            f.Ui.ButtonOf("ChangerMapButton").Click();
+            f.Ui.Find("MapContent").Transform.GetChild(1).GameObject.GetComponent<Bricktown.Engine.UI.Button>()!.Click();
+        }
+        var cover = f.Ui.Find("TransferScene");
+        Assert.True(f.Host.StepUntil(() => !cover.ActiveSelf, 400), "the transfer cover stayed up");
+        Assert.Equal(SkillID.none, SkillsToggle.skillID);
+        Assert.Empty(f.Lent<TeleportGate>());
+
+        f.Select(SkillID.TeleportGate);
+        var at = TapDropFixture.Sky + new Vector2(200f, -100f);
+        f.Tap(at);
+        f.Host.Step(3);
+        var entry = Assert.Single(f.Lent<TeleportGate>());
+        Assert.Same(entry, TeleportManager.instance!.currenTeleportGate);
+        Assert.True(entry.portIn!.GameObject.ActiveInHierarchy);
+        Assert.False(entry.portOut!.GameObject.ActiveSelf);
+        Assert.True(Vector2.Distance(TapDropFixture.World(at), entry.portIn.Position2) < 0.01f);
+        Assert.DoesNotContain(f.Host.Runtime.Log.Lines, l => l.Text.Contains("sequence not started", StringComparison.Ordinal));
+        // and the pair it starts opens on the next tap
+        f.Tap(TapDropFixture.Sky + new Vector2(-200f, 0f));
+        Assert.Null(TeleportManager.instance!.currenTeleportGate);
+        Assert.True(entry.portOut.GameObject.ActiveInHierarchy);
+    }
 }

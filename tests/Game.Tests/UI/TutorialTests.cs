@@ -14,9 +14,10 @@ namespace Bricktown.Game.Tests.UI;
 public class TutorialTests
 {
     /// <summary>A player with no lesson yet (or as stored in the file), the consent answered unless told otherwise, past the opening cover.</summary>
-    private static UiFixture Player(string? prefsPath = null, bool consentAnswered = true)
+    private static UiFixture Player(string? prefsPath = null, bool consentAnswered = true, Vector2? screen = null)
     {
         var f = new UiFixture(prefsPath, load: false, freshPlayer: true);
+        if (screen is { } size) f.Host.ScreenSize = size;
         if (consentAnswered) f.Rt.Prefs.SetInt(SampleConsentSdk.ConsentAnswerKey, SampleConsentSdk.AnswerAgreed);
         f.Host.LoadScene(BricktownScene.Name);
         f.Host.Step();
@@ -149,9 +150,9 @@ public class TutorialTests
     private static Action<Tutorial> LessonNamed(string name) => t => typeof(Tutorial).GetMethod(name)!.Invoke(t, null);
 
     /// <summary>A returning player (the GBU-57 lesson given) in the first city with the tutorial present.</summary>
-    private static UiFixture InCity()
+    private static UiFixture InCity(Vector2? screen = null)
     {
-        var f = Player();
+        var f = Player(screen: screen);
         f.Rt.Prefs.SetInt(UIMenu.GBU57TutorialKey, 1);
         f.Rt.Prefs.SetInt(Tutorial.TutorialCompleteKey, 1);
         f.ButtonOf("StartMap1").Click();
@@ -232,9 +233,12 @@ public class TutorialTests
         var rect = Lesson.handT!.GameObject.GetComponent<RectTransform>()!;
         var centre = CameraShake.mainCam!.WorldToScreenPoint(CameraShake.mainCam.Transform.Position2);
         f.Host.StepSeconds(2.6f);
-        Assert.True(Vector2.Distance(centre + Tutorial.TeleportFrom, rect.ScreenPosition) < 0.5f);
+        var p1 = rect.ScreenPosition;
+        Assert.True(p1.X < centre.X && p1.Y < centre.Y, $"the first press at {p1}, the centre at {centre}");
         f.Host.StepSeconds(0.85f);
-        Assert.True(Vector2.Distance(centre + Tutorial.TeleportTo, rect.ScreenPosition) < 0.5f);
+        // the move keeps its given shape; the pair may stand further right, clear of an open panel
+        Assert.True(Vector2.Distance(Tutorial.TeleportTo - Tutorial.TeleportFrom, rect.ScreenPosition - p1) < 0.5f);
+        Assert.True(Math.Abs(p1.Y - (centre + Tutorial.TeleportFrom).Y) < 0.5f);
         TapAt(f, new Vector2(900, 500));
         Assert.False(Lesson.GameObject.ActiveSelf);
     }
@@ -307,36 +311,103 @@ public class TutorialTests
     }
 
     [Fact]
-    public void The_cruise_missile_lesson_draws_the_example_route_moves_the_hand_along_it_and_clears_it()
+    public void The_cruise_missile_lesson_draws_its_example_route_over_the_dark_panel_moves_the_hand_along_it_and_clears_it()
     {
         using var f = InCity();
-        var line = VoskFunction.FindFirstChildWithName(Lesson.Transform, "exampleRoute")!.GameObject.GetComponent<Bricktown.Engine.Rendering.LineRenderer>()!;
-        Vector3[]? drawn = null;
-        int cleared = 0;
-        try
+        f.Toggle.ActiveSkill(SkillID.CruiseMissile);
+        f.Host.Step();
+        Assert.True(Lesson.GameObject.ActiveSelf);
+        Assert.Equal(Lesson.missilePathPos.Count, Lesson.path.Length);
+        var route = Lesson.path.Select(p => new Vector2(p.X, p.Y)).ToList();
+        Assert.All(route, p => Assert.True(DrawnOverTheCover(f, p), $"nothing of the route is drawn over the dark panel at {p}"));
+
+        var rect = Lesson.handT!.GameObject.GetComponent<RectTransform>()!;
+        f.Host.StepSeconds(0.9f);
+        Assert.True(Vector2.Distance(route[0], rect.ScreenPosition) < 0.5f); // waits 1 s
+        f.Host.StepSeconds(2f);
+        Assert.True(Vector2.Distance(route[0], rect.ScreenPosition) > 50f); // on its way
+        TapAt(f, new Vector2(900, 500));
+        Assert.False(Lesson.GameObject.ActiveSelf);
+        Assert.Equal(0, CruiseMissileManager.instance!.pathLine!.PositionCount);
+    }
+
+    /// <summary>Whether, in this frame's drawing, something after the lesson's dark cover covers the screen point.</summary>
+    private static bool DrawnOverTheCover(UiFixture f, Vector2 p)
+    {
+        var list = new Bricktown.Engine.Rendering.DrawList();
+        Bricktown.Engine.Rendering.SceneDrawer.Build(f.Rt, list);
+        var items = list.Items;
+        int cover = -1;
+        for (int i = 0; i < items.Length; i++)
+            if (items[i].Space == Bricktown.Engine.Rendering.DrawSpace.Screen && items[i].Color == TutorialTemplate.Dark) cover = i;
+        Assert.True(cover >= 0, "no dark cover drawn");
+        for (int i = cover + 1; i < items.Length; i++)
         {
-            // the manager's own line, where the manager is there
-            Tutorial.drawPathLine = p => drawn = p;
-            Tutorial.clearPathLine = () => cleared++;
-            Lesson.CruiseMissileTutorial();
-            Assert.Equal(Lesson.missilePathPos.Count, drawn!.Length);
-            Assert.Equal(0, line.PositionCount);
-            var rect = Lesson.handT!.GameObject.GetComponent<RectTransform>()!;
-            var first = new Vector2(drawn[0].X, drawn[0].Y);
-            f.Host.StepSeconds(0.9f);
-            Assert.True(Vector2.Distance(first, rect.ScreenPosition) < 0.5f); // waits 1 s
-            f.Host.StepSeconds(2f);
-            Assert.True(Vector2.Distance(first, rect.ScreenPosition) > 50f); // on its way
-            TapAt(f, new Vector2(900, 500));
-            Assert.Equal(1, cleared);
+            var it = items[i];
+            if (it.Space != Bricktown.Engine.Rendering.DrawSpace.Screen || it.Rotation != 0f || it.Color.A < 0.5f) continue;
+            var min = it.Position - it.Origin * it.Size;
+            var max = min + it.Size;
+            if (p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y) return true;
+        }
+        return false;
+    }
+
+    public static IEnumerable<object[]> Screens => new[] { new object[] { 1820, 1080 }, new object[] { 1280, 720 }, new object[] { 800, 600 } };
+
+    private static Bricktown.Engine.Platform.Rect Bounds(Component c) => c.GameObject.GetComponent<RectTransform>()!.ScreenBounds;
+    private static Bricktown.Engine.Platform.Rect Bounds(Transform t) => t.GameObject.GetComponent<RectTransform>()!.ScreenBounds;
+
+    private static bool Overlap(Bricktown.Engine.Platform.Rect a, Bricktown.Engine.Platform.Rect b) =>
+        a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_first_lesson_points_at_the_tab_and_at_the_GBU_57_leaving_their_labels_to_be_read(int w, int h)
+    {
+        using var f = Player(screen: new Vector2(w, h));
+        f.ButtonOf("StartMap1").Click();
+        f.Host.StepSeconds(2.5f);
+        void PointsAt(Bricktown.Engine.UI.Button button, string label)
+        {
+            var b = Bounds(button);
+            var tip = Lesson.handT!.GameObject.GetComponent<RectTransform>()!.ScreenPosition;
+            Assert.InRange(tip.X, b.XMin, b.XMax);
+            Assert.InRange(tip.Y, b.YMin - 4f, b.Center.Y);
+            var text = VoskFunction.FindFirstChildWithName(button.Transform, label)!;
+            Assert.False(Overlap(Bounds(Lesson.handImage!), Bounds(text)), $"{w}x{h}: the hand covers the label of {button.GameObject.Name}");
+        }
+        PointsAt(Lesson.CaterogyExplosivesFake!, "Title");
+        TapAt(f, Centre(Lesson.CaterogyExplosivesFake!));
+        PointsAt(Lesson.GBU57SkillButtonFake!, "Label");
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_teleport_and_cruise_hands_show_their_moves_in_the_open_sky_clear_of_the_picker(int w, int h)
+    {
+        using var f = InCity(new Vector2(w, h));
+        var screen = new Bricktown.Engine.Platform.Rect(0, 0, w, h);
+        var topButtons = Bounds(f.Find("ResetMapButton").Transform);
+        void Watch(string tab, string button, float seconds)
+        {
+            f.ButtonOf(tab).Click();
+            f.Host.Step(2);
+            f.ButtonOf(button).Click();
+            f.Host.Step();
+            Assert.True(Lesson.GameObject.ActiveSelf, $"no lesson for {button}");
+            var picker = new[] { Bounds(f.Find("tagButtons").Transform), Bounds(f.Find(SkillCatalog.Categories.First(c => c.TabName == tab).PanelName).Transform) };
+            for (int i = 0; i < seconds * 10; i++)
+            {
+                f.Host.Step(6);
+                var hand = Bounds(Lesson.handImage!);
+                Assert.True(hand.XMin >= 0 && hand.XMax <= screen.XMax && hand.YMin >= 0 && hand.YMax <= topButtons.YMin,
+                    $"{w}x{h} {button}: the hand {hand} leaves the open screen");
+                Assert.All(picker, p => Assert.False(Overlap(hand, p), $"{w}x{h} {button}: the hand {hand} is over the picker {p}"));
+            }
+            TapAt(f, new Vector2(w * 0.7f, h * 0.5f));
             Assert.False(Lesson.GameObject.ActiveSelf);
         }
-        finally { Tutorial.drawPathLine = null; Tutorial.clearPathLine = null; }
-
-        // without the manager the lesson draws the route on its own line
-        Lesson.CruiseMissileTutorial();
-        Assert.Equal(Lesson.missilePathPos.Count, line.PositionCount);
-        TapAt(f, new Vector2(900, 500));
-        Assert.Equal(0, line.PositionCount);
+        Watch("CaterogyNature", "TeleportGateSkillButton", Tutorial.Click2PosPeriod);
+        Watch("CaterogyWeapons", "CruiseMissileSkillButton", 5.5f);
     }
 }

@@ -160,7 +160,8 @@ public sealed class PooledDebrisLife : Component
     private SpriteRenderer? _sprite;
     private float _age;
 
-    protected override void Awake() => _sprite = GetComponentInChildren<SpriteRenderer>();
+    // made inactive by the pool: the lookup must not skip what is hidden
+    protected override void Awake() => _sprite = GetComponentInChildren<SpriteRenderer>(includeInactive: true);
 
     protected override void OnEnable()
     {

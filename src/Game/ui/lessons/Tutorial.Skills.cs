@@ -30,13 +30,6 @@ public partial class Tutorial
     public static readonly Vector2 A10From = new(150, 300), A10To = new(-300, -60);
     public static readonly Vector2 MeteorFrom = new(-150, 300), MeteorTo = new(300, -60);
 
-    /// <summary>
-    /// The cruise-missile manager draws the example route as its own route line and clears it; it
-    /// sets these when it starts. Without them the lesson draws the route on its own line.
-    /// </summary>
-    public static Action<Vector3[]>? drawPathLine;
-    public static Action? clearPathLine;
-
     private readonly List<Collider2D> _c4Found = new();
 
     /// <summary>The screen's centre: the main camera's position on the screen.</summary>
@@ -47,6 +40,47 @@ public partial class Tutorial
         return Runtime.Current.Screen.Size / 2f;
     }
 
+    /// <summary>Screen pixels per pixel of the reference screen, as the interface is scaled.</summary>
+    private float UiScale => handT?.GameObject.GetComponent<RectTransform>()?.Canvas?.ScaleFactor ?? 1f;
+
+    /// <summary>
+    /// Where a fingertip may go for the player to see the move: right of the picker's tabs and open
+    /// panel, below the top buttons, and far enough from each edge for the hand hanging from it.
+    /// </summary>
+    private Engine.Platform.Rect OpenSky()
+    {
+        var screen = Runtime.Current.Screen.Size;
+        float k = UiScale, hand = TutorialTemplate.HandSize * k, pad = 12f * k;
+        var grip = TutorialTemplate.HandGrip;
+        float left = 0f, top = screen.Y;
+        if (FindInHud("tagButtons") is { } tabs) left = MathF.Max(left, RightOf(tabs));
+        if (FindInHud("skillButtons") is { } panels)
+            for (int i = 0; i < panels.ChildCount; i++)
+                if (panels.GetChild(i).GameObject.ActiveSelf) left = MathF.Max(left, RightOf(panels.GetChild(i)));
+        // a hand's width of air between the picker and the moves, so the hand is not read as pointing at a button
+        left += hand;
+        if (FindInHud("ResetMapButton")?.GameObject.GetComponent<RectTransform>() is { } top0) top = MathF.Min(top, top0.ScreenBounds.Y);
+        var min = new Vector2(left + grip.X * hand + pad, grip.Y * hand + pad);
+        var max = new Vector2(screen.X - (1f - grip.X) * hand - pad, top - (1f - grip.Y) * hand - pad);
+        return Engine.Platform.Rect.FromMinMax(min, Vector2.Max(min, max));
+    }
+
+    private static float RightOf(Transform t) => t.GameObject.GetComponent<RectTransform>()?.ScreenBounds.XMax ?? 0f;
+
+    /// <summary>Two points given round the centre in reference pixels, moved right as one until the first clears the picker, then kept in the open.</summary>
+    private (Vector2, Vector2) InOpenSky(Vector2 from, Vector2 to)
+    {
+        var c = Centre();
+        float k = UiScale;
+        Vector2 p1 = c + from * k, p2 = c + to * k;
+        var sky = OpenSky();
+        float shift = MathF.Max(0f, sky.XMin - MathF.Min(p1.X, p2.X));
+        var d = new Vector2(shift, 0f);
+        return (Clamp(p1 + d, sky), Clamp(p2 + d, sky));
+    }
+
+    private static Vector2 Clamp(Vector2 p, Engine.Platform.Rect r) => Vector2.Clamp(p, r.Min, r.Max);
+
     // ---------- cruise missile ----------
 
     public void CruiseMissileTutorial()
@@ -55,11 +89,9 @@ public partial class Tutorial
         handT?.GameObject.SetActive(true);
         StopHandClick(handImage);
 
-        // the route is template data for the reference screen; stretched to the screen there is
-        var screen = Runtime.Current.Screen.Size;
-        var k = new Vector2(screen.X / Canvas.DefaultReferenceResolution.X, screen.Y / Canvas.DefaultReferenceResolution.Y);
-        path = new Vector3[missilePathPos.Count];
-        for (int i = 0; i < path.Length; i++) path[i] = new Vector3(missilePathPos[i] * k, 0f);
+        // the route is template data on the reference screen; it is fitted, keeping its shape, into
+        // the open sky of this screen, and drawn on the lesson's own panel above its dark cover
+        path = FitInto(missilePathPos, OpenSky());
         DrawExampleRoute(path);
 
         if (path.Length > 0) PlaceAt(handT, new Vector2(path[0].X, path[0].Y));
@@ -105,22 +137,55 @@ public partial class Tutorial
         return new Vector2(last.X, last.Y);
     }
 
-    private void DrawExampleRoute(Vector3[] route)
+    /// <summary>The points scaled as one, and centred, to fill the rectangle as far as their shape lets them.</summary>
+    public static Vector3[] FitInto(IReadOnlyList<Vector2> points, Engine.Platform.Rect into)
     {
-        if (drawPathLine != null) { drawPathLine(route); return; }
-        var line = Find("exampleRoute")?.GameObject.GetComponent<LineRenderer>();
-        if (line == null) return;
-        line.GameObject.SetActive(true);
-        line.SetPositions(route);
+        var result = new Vector3[points.Count];
+        if (points.Count == 0) return result;
+        var min = points.Aggregate(Vector2.Min);
+        var max = points.Aggregate(Vector2.Max);
+        var size = Vector2.Max(max - min, Vector2.One);
+        float k = MathF.Min(into.Width / size.X, into.Height / size.Y);
+        var offset = into.Center - (min + max) / 2f * k;
+        for (int i = 0; i < result.Length; i++) result[i] = new Vector3(points[i] * k + offset, 0f);
+        return result;
     }
 
-    private void ClearExampleRoute()
+    /// <summary>The route as a strip of dots and bars on the "exampleRoute" node, which draws over the dark panel.</summary>
+    private void DrawExampleRoute(Vector3[] route)
     {
-        if (clearPathLine != null) { clearPathLine(); return; }
-        var line = Find("exampleRoute")?.GameObject.GetComponent<LineRenderer>();
-        if (line == null) return;
-        line.PositionCount = 0;
+        var holder = Find("exampleRoute");
+        if (holder == null) return;
+        holder.GameObject.SetActive(true);
+        float k = UiScale;
+        for (int i = 0; i < route.Length; i++)
+        {
+            var at = new Vector2(route[i].X, route[i].Y);
+            var dot = RoutePiece(holder, "dot" + i, 2 * i + 1);
+            dot.SizeDelta = new Vector2(TutorialTemplate.RouteWidth);
+            dot.ScreenPosition = at;
+            if (i == 0) { holder.GetChild(0).GameObject.SetActive(false); continue; }
+            var from = new Vector2(route[i - 1].X, route[i - 1].Y);
+            var bar = RoutePiece(holder, "bar" + i, 2 * i);
+            bar.SizeDelta = new Vector2(Vector2.Distance(from, at) / k, TutorialTemplate.RouteWidth);
+            bar.ScreenPosition = (from + at) / 2f;
+            bar.Transform.LocalRotation = Mathf.Angle(at - from);
+        }
+        for (int i = 2 * route.Length; i < holder.ChildCount; i++) holder.GetChild(i).GameObject.SetActive(false);
     }
+
+    /// <summary>The strip's piece at a place among the holder's children, made the first time.</summary>
+    private static RectTransform RoutePiece(Transform holder, string name, int index)
+    {
+        // bars at even places, dots at odd ones
+        while (holder.ChildCount <= index) TutorialTemplate.RoutePiece(holder, dot: holder.ChildCount % 2 == 1);
+        var piece = holder.GetChild(index);
+        piece.GameObject.Name = name;
+        piece.GameObject.SetActive(true);
+        return piece.GameObject.GetComponent<RectTransform>()!;
+    }
+
+    private void ClearExampleRoute() => Find("exampleRoute")?.GameObject.SetActive(false);
 
     // ---------- C4 ----------
 
@@ -252,8 +317,8 @@ public partial class Tutorial
     {
         ShowLesson();
         handT?.GameObject.SetActive(true);
-        var c = Centre();
-        StartSequence(Click2Pos(c + TeleportFrom, c + TeleportTo));
+        var (p1, p2) = InOpenSky(TeleportFrom, TeleportTo);
+        StartSequence(Click2Pos(p1, p2));
         WailClickMouse(EndHandLoop);
     }
 

@@ -124,6 +124,18 @@ public partial class Tutorial : Singleton<Tutorial>
         return 0;
     }
 
+    /// <summary>
+    /// The fingertip just under a button's lower edge, a little right of its middle: the hand hangs
+    /// below the button and leaves its label, which runs along the bottom, to be read.
+    /// </summary>
+    private Vector2 UnderLabel(Component? button)
+    {
+        var rect = button?.GameObject.GetComponent<RectTransform>();
+        if (rect == null) return ScreenOf(button);
+        var b = rect.ScreenBounds;
+        return new Vector2(b.Center.X + 20f * UiScale, b.YMin - 2f * UiScale);
+    }
+
     private static Vector2 ScreenOf(Component? c) => c?.GameObject.GetComponent<RectTransform>()?.ScreenPosition ?? Vector2.Zero;
 
     // ---------- preparation ----------
@@ -165,7 +177,7 @@ public partial class Tutorial : Singleton<Tutorial>
         ShowLesson();
         CaterogyExplosivesFake?.GameObject.SetActive(true);
         handT?.GameObject.SetActive(true);
-        PlaceAt(handT, ScreenOf(CaterogyExplosivesFake) + new Vector2(20, 0));
+        PlaceAt(handT, UnderLabel(CaterogyExplosivesFake));
         HandClickAuto(handT);
     }
 
@@ -196,7 +208,7 @@ public partial class Tutorial : Singleton<Tutorial>
         CaterogyExplosivesFake.GameObject.SetActive(false);
         if (TagsSkill.HasLiveInstance) TagsSkill.instance!.OnButtonChangerTag(IndexInParent(CaterogyExplosivesFake.Transform));
         GBU57SkillButtonFake?.GameObject.SetActive(true);
-        PlaceAt(handT, ScreenOf(GBU57SkillButtonFake) + new Vector2(20, 0));
+        PlaceAt(handT, UnderLabel(GBU57SkillButtonFake));
         HandClickAuto(handT);
     }
 
