@@ -203,4 +203,29 @@ public class AircraftSkillTests
         f.Host.Script.Tap(TapDropFixture.Sky);
         Assert.Equal(5, CountSent<AH64Apache>(f, 70));
     }
+    /// <summary>Every slash trail the pool has made, lent or not.</summary>
+    private static List<Bricktown.Engine.Rendering.TrailRenderer> Slashes(TapDropFixture f) =>
+        f.Holder.GameObject.GetComponentsInChildren<Bricktown.Engine.Rendering.TrailRenderer>(includeInactive: true)
+            .Where(t => t.GameObject.Name.StartsWith(nameof(PoolMgr.PrefabsSkillName.LaserSwordSlash), StringComparison.Ordinal)).ToList();
+
+    [Theory]
+    // the second slash still racing along its stroke, the first one lingering
+    [InlineData(1)]
+    // both slashes lingering before they go back
+    [InlineData(8)]
+    public void Switching_the_sword_off_gives_every_slash_back_to_the_pool(int framesAfterRelease)
+    {
+        using var f = new TapDropFixture();
+        f.Select(SkillID.LaserSword);
+        // fast strokes: every moved frame jumps far more than 5 world units
+        Stroke(f, new Vector2(700, 300), new Vector2(1000f, 0f), holdBeforeRelease: false);
+        Stroke(f, new Vector2(700, 500), new Vector2(1000f, 300f), holdBeforeRelease: false);
+        f.Host.Step(framesAfterRelease - 1);
+        Assert.Equal(2, Slashes(f).Count(t => t.GameObject.ActiveSelf));
+
+        f.Select(SkillID.GBU_57);
+        f.Host.StepSeconds(1f);
+        Assert.All(Slashes(f), t => Assert.True(Bricktown.Game.Tests.Munitions.MunitionsFixture.IsFree(t.GameObject), "a slash is still lent"));
+        Assert.Equal(0, f.Host.Log.ErrorCount);
+    }
 }
