@@ -228,4 +228,61 @@ public class AircraftSkillTests
         Assert.All(Slashes(f), t => Assert.True(Bricktown.Game.Tests.Munitions.MunitionsFixture.IsFree(t.GameObject), "a slash is still lent"));
         Assert.Equal(0, f.Host.Log.ErrorCount);
     }
+    private static Component? Flyer(TapDropFixture f, SkillID skill) => skill switch
+    {
+        SkillID.A10Warthog => f.Lent<A10Plane>().FirstOrDefault(),
+        SkillID.KamikazeSkibidi => f.Lent<KamikazeSkibidi>().FirstOrDefault(),
+        _ => f.Lent<MeteoriteBlock>().FirstOrDefault(),
+    };
+
+    [Theory]
+    // straight up, and steeply up to either side: the stroke's line meets the side edges far above or
+    // below the view, and each flyer still comes on screen within two seconds
+    [InlineData(SkillID.A10Warthog, 0f, 300f)]
+    [InlineData(SkillID.A10Warthog, 12f, 300f)]
+    [InlineData(SkillID.A10Warthog, -12f, 300f)]
+    [InlineData(SkillID.KamikazeSkibidi, 0f, 300f)]
+    [InlineData(SkillID.KamikazeSkibidi, 12f, 300f)]
+    [InlineData(SkillID.KamikazeSkibidi, -12f, 300f)]
+    [InlineData(SkillID.Meteorite, 0f, 300f)]
+    [InlineData(SkillID.Meteorite, 12f, 300f)]
+    [InlineData(SkillID.Meteorite, -12f, 300f)]
+    // an ordinary stroke down: the entry on the top edge, on the stroke's line
+    [InlineData(SkillID.A10Warthog, 200f, -250f)]
+    [InlineData(SkillID.KamikazeSkibidi, -200f, -250f)]
+    [InlineData(SkillID.Meteorite, 200f, -250f)]
+    public void Every_aimed_stroke_brings_its_flyer_on_screen_within_two_seconds(SkillID skill, float dx, float dy)
+    {
+        using var f = new TapDropFixture();
+        f.Select(skill);
+        var from = new Vector2(1100, 500);
+        Stroke(f, from, new Vector2(dx, dy));
+        var flyer = Flyer(f, skill);
+        Assert.NotNull(flyer);
+        var cam = CameraShake.mainCam!;
+        bool OnScreen()
+        {
+            var p = cam.WorldToScreenPoint(new Vector3(flyer!.Transform.Position2, 0f));
+            return p.X >= 0 && p.X <= cam.PixelWidth && p.Y >= 0 && p.Y <= cam.PixelHeight;
+        }
+        var entry = flyer.Transform.Position2;
+        Assert.True(float.IsFinite(entry.X) && float.IsFinite(entry.Y));
+        float ground = Bricktown.Game.World.GroundLayer.instance!.GetGroundYpos(entry.X);
+        Assert.InRange(entry.Y, ground, TapDropFixture.TopY + 1f);
+        bool seen = OnScreen();
+        for (int i = 0; i < 120 && !seen && flyer.GameObject.ActiveSelf; i++)
+        {
+            f.Host.Step();
+            seen = OnScreen();
+        }
+        Assert.True(seen, $"the flyer entered at {entry} and was not on screen within two seconds");
+        if (dy < 0f)
+        {
+            // a downward stroke keeps its entry on the stroke's line at the top edge
+            var a = TapDropFixture.World(from + new Vector2(6f, 0f));
+            var b = TapDropFixture.World(from + new Vector2(6f + dx, dy));
+            float t = (TapDropFixture.TopY - a.Y) / (b.Y - a.Y);
+            Assert.InRange(entry.X, a.X + (b.X - a.X) * t - 2.5f, a.X + (b.X - a.X) * t + 2.5f);
+        }
+    }
 }
