@@ -236,15 +236,16 @@ public class AircraftSkillTests
     };
 
     [Theory]
-    // straight up, and steeply up to either side: the stroke's line meets the side edges far above or
-    // below the view, and each flyer still comes on screen within two seconds
-    [InlineData(SkillID.A10Warthog, 0f, 300f)]
+    // straight up (the stroke's start is read at the press, 6 pixels left of where it moves on), and
+    // steeply up to either side: the stroke's line meets the side edges far above or below the view,
+    // and each flyer still comes on screen within two seconds
+    [InlineData(SkillID.A10Warthog, -6f, 300f)]
     [InlineData(SkillID.A10Warthog, 12f, 300f)]
     [InlineData(SkillID.A10Warthog, -12f, 300f)]
-    [InlineData(SkillID.KamikazeSkibidi, 0f, 300f)]
+    [InlineData(SkillID.KamikazeSkibidi, -6f, 300f)]
     [InlineData(SkillID.KamikazeSkibidi, 12f, 300f)]
     [InlineData(SkillID.KamikazeSkibidi, -12f, 300f)]
-    [InlineData(SkillID.Meteorite, 0f, 300f)]
+    [InlineData(SkillID.Meteorite, -6f, 300f)]
     [InlineData(SkillID.Meteorite, 12f, 300f)]
     [InlineData(SkillID.Meteorite, -12f, 300f)]
     // an ordinary stroke down: the entry on the top edge, on the stroke's line
@@ -276,6 +277,12 @@ public class AircraftSkillTests
             seen = OnScreen();
         }
         Assert.True(seen, $"the flyer entered at {entry} and was not on screen within two seconds");
+        if (skill != SkillID.Meteorite && flyer.GameObject.ActiveSelf)
+        {
+            // mirrored exactly when it flies leftward, so it is never upside down
+            var target = TapDropFixture.World(from + new Vector2(6f + dx, dy));
+            Assert.Equal(target.X < entry.X, flyer.Transform.LocalScale.Y < 0f);
+        }
         if (dy < 0f)
         {
             // a downward stroke keeps its entry on the stroke's line at the top edge
