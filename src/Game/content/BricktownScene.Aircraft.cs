@@ -50,6 +50,7 @@ public static partial class BricktownScene
         Skill(store, PrefabsSkillName.DroneBomb, BuildDroneBomb);
         Skill(store, PrefabsSkillName.C130Hercules, BuildC130);
         Skill(store, PrefabsSkillName.C130HerculesBomb, BuildC130Bomb);
+        Skill(store, PrefabsSkillName.C130HerculesBullet, BuildC130Bullet);
         Skill(store, PrefabsSkillName.AH64Apache, BuildAH64);
         Skill(store, PrefabsSkillName.AH64ApacheMissile, BuildAH64Missile);
         Skill(store, PrefabsSkillName.a10Warthog, BuildA10);
@@ -235,6 +236,22 @@ public static partial class BricktownScene
         Node(root.Transform, "bulletSpawn", new Vector2(4.7f, -0.15f));
         Muzzle(root.Transform, "A10Muzzle", new Vector2(4.6f, -0.15f), 0.8f);
         Health(root.AddComponent<A10Plane>(), 400f);
+        return root;
+    }
+
+    private static GameObject BuildC130Bullet()
+    {
+        var root = new GameObject("C130HerculesBullet") { Layer = Layer(TagAndLayer.bulletLayerMask) };
+        var col = root.AddComponent<CircleCollider2D>();
+        col.Radius = 0.12f;
+        col.IsTrigger = true;
+        root.AddComponent<SweptMover2D>().IncludeTriggers = false;
+        var art = new GameObject("mainSprite", root.Transform);
+        art.Transform.LocalScale = new Vector3(0.1f, 2f, 1f);
+        var sr = art.AddComponent<SpriteRenderer>();
+        sr.Sprite = Resources.LoadSprite(AircraftSpritePath + "A10Tracer");
+        sr.SortingOrder = BombSortingOrder;
+        root.AddComponent<C130HerculesBullet>().canApplyForceLayer = TagAndLayer.GetBombCanApplyLayers();
         return root;
     }
 

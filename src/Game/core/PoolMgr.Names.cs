@@ -13,7 +13,7 @@ public sealed partial class PoolMgr
         UFO = 50, speakMan, speakerManBullet, AcidRain, AcidTexture, ShockWaveExplode, LoudSpeakerBomb, MiniLoudSpeakerBomb, ClickGun, ClickGunBullet,
         ClickGunBulletPoppedOut = 60, Magnet, PizzaBomba, KamikazeSkibidi, KamikazeSkibidiFragments, Hwasong12, Hwasong12Missile, Yo_Yo, LightingBall, Geysers,
         MonsterPlant = 70, clockManBullet, TiviManSlashAttack, SonaManBullet, SonaManBulletExplode, FireDrag, ToiletEmperorBullet, AstroToiletBullet, LightGun, LightGunBullet,
-        DragonDance = 80,
+        DragonDance = 80, C130HerculesBullet,
     }
 
     /// <summary>Pooled explosion and hit effects; <c>none</c> and <c>randomExplode</c> have no template.</summary>

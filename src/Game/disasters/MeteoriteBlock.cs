@@ -26,6 +26,8 @@ public sealed class MeteoriteBlock : BurningRock
     public const float FlySpeed = 70f;
     public const float LookAheadAfter = 0.4f;
     public const float ShatterBelowY = -24.38f;
+    /// <summary>The lowest entry lies this far above the ground and the shattering height, so it does not burst as it comes in.</summary>
+    public const float EntryClearance = 2f;
 
     public int explodeRaycastLayer = LayerMask.Everything;
     public float explodeRaycastDistance = 33f;
@@ -54,7 +56,7 @@ public sealed class MeteoriteBlock : BurningRock
         _ended = false;
         explodeRaycastDistance = Rng.Range(27f, 40f);
         StartLife();
-        var at = MunitionKit.EntryAtViewEdge(ref pointA, pointB, MunitionKit.LeftX, MunitionKit.RightX, MunitionKit.TopY);
+        var at = MunitionKit.EntryAtViewEdge(ref pointA, pointB, EntryClearance, ShatterBelowY);
         Transform.Position = new Vector3(at, 0f);
         Transform.Rotation = Mathf.Angle(pointB - at) + Rng.Range(0, 360);
         flyDirection = Mathf.SafeNormalize(pointB - at) * FlySpeed;

@@ -22,6 +22,8 @@ public sealed class A10Plane : VehicleBase
     public const float runAwaySpeedStart = 30f;
     public const float M61VulcanDelay = 0.035f;
     public const float LowestAboveGround = 25f;
+    /// <summary>The lowest entry: just above the height that cuts a strafe short.</summary>
+    public const float EntryAboveGround = LowestAboveGround + 1f;
 
     public ParticleSystem? A10Muzzle;
     public Transform? bulletSpawn;
@@ -52,7 +54,7 @@ public sealed class A10Plane : VehicleBase
 
     public void StartAttack(Vector2 pointA, Vector2 pointB)
     {
-        var p = MunitionKit.EntryAtViewEdge(ref pointA, pointB, MunitionKit.LeftX, MunitionKit.RightX, MunitionKit.TopY);
+        var p = MunitionKit.EntryAtViewEdge(ref pointA, pointB, EntryAboveGround);
         Transform.Position = new Vector3(p, 0f);
         bool leftward = pointA.X > pointB.X;
         Transform.LocalScale = leftward ? new Vector3(1f, -1f, 1f) : Vector3.One;

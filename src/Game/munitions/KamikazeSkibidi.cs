@@ -23,6 +23,8 @@ public sealed class KamikazeSkibidi : Component, IExplodeObj
 {
     public static float tailEffectLifeTime = -1f;
     public static float speed = 100f;
+    /// <summary>The lowest entry above the ground, so the flyer is seen coming in.</summary>
+    public const float EntryAboveGround = 2f;
     public static ExplodeInfo? explodeInfo;
     public static int explodeLayer = LayerMask.Everything;
 
@@ -52,7 +54,7 @@ public sealed class KamikazeSkibidi : Component, IExplodeObj
         audioSource?.Play();
         mainSprite?.GameObject.SetActive(true);
         if (headAxis != null) headAxis.LocalRotation = 0f;
-        var e = MunitionKit.EntryAtViewEdge(ref pointA, pointB, MunitionKit.LeftX, MunitionKit.RightX, MunitionKit.TopY);
+        var e = MunitionKit.EntryAtViewEdge(ref pointA, pointB, EntryAboveGround);
         Transform.Position = new Vector3(e, 0f);
         Transform.LocalScale = pointA.X > pointB.X ? new Vector3(1f, -1f, 1f) : Vector3.One;
         Transform.Rotation = Mathf.Angle(pointB - e);

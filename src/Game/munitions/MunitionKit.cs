@@ -118,14 +118,28 @@ public static class MunitionKit
     /// edge for a downward stroke, otherwise on the side it flies from; a top-edge point far beyond
     /// the sides is moved onto the side edge. A is nudged by up to 0.2 after every computation and the
     /// computation repeated until it is finite, so vertical and horizontal strokes work too.
+    /// A steep stroke's line meets the side edge far above the view or deep underground (a vertical one
+    /// tens of thousands of units away), so the point is kept between <paramref name="lowest"/> of its
+    /// x and the top edge: the flyer then still heads for B, but from the view's edge.
     /// </summary>
-    public static Vector2 EntryAtViewEdge(ref Vector2 a, Vector2 b, float left, float right, float top)
+    public static Vector2 EntryAtViewEdge(ref Vector2 a, Vector2 b, float left, float right, float top, Func<float, float> lowest)
     {
         Vector2 p;
         if (a.Y > b.Y) p = OnTopLine(ref a, b, top);
         else p = OnSideLine(ref a, b, a.X < b.X ? left : right);
         if (p.X < left - 1f || p.X > right + 1f) p = OnSideLine(ref a, b, a.X < b.X ? left : right);
+        p.Y = Math.Clamp(p.Y, MathF.Min(lowest(p.X), top), top);
         return p;
+    }
+
+    /// <summary>
+    /// The entry at the edge of the starting view around the current camera, at least
+    /// <paramref name="clearance"/> above the ground, the view's bottom and <paramref name="floor"/>.
+    /// </summary>
+    public static Vector2 EntryAtViewEdge(ref Vector2 a, Vector2 b, float clearance, float floor = float.MinValue)
+    {
+        float bottom = BottomY;
+        return EntryAtViewEdge(ref a, b, LeftX, RightX, TopY, x => MathF.Max(MathF.Max(GroundY(x), bottom), floor) + clearance);
     }
 
     private static Vector2 OnTopLine(ref Vector2 a, Vector2 b, float y)
@@ -150,6 +164,8 @@ public static class MunitionKit
     public static float LeftX => CameraShake.HasLiveInstance ? CameraShake.instance!.GetLeftPosButOriginalSize().X : -CameraShake.cameraHalfWidth;
     public static float RightX => CameraShake.HasLiveInstance ? CameraShake.instance!.GetRightPosButOriginalSize().X : CameraShake.cameraHalfWidth;
     public static float TopY => CameraShake.HasLiveInstance ? CameraShake.instance!.GetTopPosButOriginalSize().Y : CameraShake.cameraHalfHeight;
+    // the side edges' points lie at the camera's height, as far below it as the top edge is above
+    public static float BottomY => CameraShake.HasLiveInstance ? 2f * CameraShake.instance!.GetLeftPosButOriginalSize().Y - TopY : -CameraShake.cameraHalfHeight;
 
     public static float GroundY(float x) => GroundLayer.HasLiveInstance ? GroundLayer.instance!.GetGroundYpos(x) : GroundLayer.GroundSurfaceYPos;
 }

@@ -36,6 +36,8 @@ public sealed class LaserSwordManager : SkillManagerBase<LaserSwordManager>
     public readonly List<RaycastHit2D> hits = new();
 
     private readonly WaitForSeconds _linger = new(TrailLinger);
+    // every slash still lent, not only the latest: strokes overlap, and each must go back when the sword is put away
+    private readonly List<TrailRenderer> _lent = new();
 
     protected override void InitInAwake()
     {
@@ -100,6 +102,7 @@ public sealed class LaserSwordManager : SkillManagerBase<LaserSwordManager>
         cuttingInfors = new List<cuttingInfor>();
         var trail = GetCuttingEffect();
         trailCut = trail;
+        if (trail != null) _lent.Add(trail);
         if (trail == null)
         {
             // no slash to show: the cuts still happen
@@ -127,7 +130,16 @@ public sealed class LaserSwordManager : SkillManagerBase<LaserSwordManager>
     private IEnumerator GiveBack(TrailRenderer trail)
     {
         yield return _linger;
-        if (EngineObject.Exists(trail)) PoolMgr.Despawn(trail.GameObject, false);
+        GiveBackNow(trail);
+    }
+
+    private void GiveBackNow(TrailRenderer trail)
+    {
+        _lent.Remove(trail);
+        if (trailCut == trail) trailCut = null;
+        if (!EngineObject.Exists(trail)) return;
+        Tween.Kill(trail.Transform);
+        PoolMgr.Despawn(trail.GameObject, false);
     }
 
     /// <summary>A slash trail from the pool under the skill holder, still inactive.</summary>
@@ -173,11 +185,8 @@ public sealed class LaserSwordManager : SkillManagerBase<LaserSwordManager>
     {
         base.OnDisable();
         StopAllSequences();
-        var trail = trailCut;
+        for (int i = _lent.Count - 1; i >= 0; i--) GiveBackNow(_lent[i]);
         trailCut = null;
-        if (trail == null || !EngineObject.Exists(trail)) return;
-        Tween.Kill(trail.Transform);
-        PoolMgr.Despawn(trail.GameObject, false);
     }
 
     protected override void OnDestroy()

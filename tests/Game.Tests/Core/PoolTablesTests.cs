@@ -8,7 +8,7 @@ public class PoolTablesTests
     [Fact]
     public void Tables_have_one_entry_per_name_with_a_template()
     {
-        Assert.Equal(81, PrefabConfig.PrefabSkillPath.Count);
+        Assert.Equal(82, PrefabConfig.PrefabSkillPath.Count);
         Assert.Equal(10, PrefabConfig.PrefabBuildingEffectPath.Count);
         Assert.Equal(59, PrefabConfig.PrefabPartsBuildingPath.Count);
         Assert.Equal(52, PrefabConfig.PrefabExplodeEffectPath.Count);

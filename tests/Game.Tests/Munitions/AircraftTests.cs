@@ -330,32 +330,43 @@ public class AircraftTests
 
     [Theory]
     // a downward stroke enters on the top edge of the view, on the stroke's line
-    [InlineData(-10f, 20f, 10f, 0f, "top")]
+    [InlineData(-10f, 20f, 10f, 0f, "top", float.NaN)]
     // an upward stroke to the right from the left edge, to the left from the right edge
-    [InlineData(-10f, 0f, 10f, 10f, "left")]
-    [InlineData(10f, 0f, -10f, 10f, "right")]
+    [InlineData(-10f, 0f, 10f, 10f, "left", float.NaN)]
+    [InlineData(10f, 0f, -10f, 10f, "right", float.NaN)]
     // a shallow downward stroke whose line reaches the top far beyond the view enters from the side
-    [InlineData(-10f, 1f, 10f, 0f, "left")]
-    // vertical and horizontal strokes still give a finite point
-    [InlineData(0f, 20f, 0f, 0f, "top")]
-    [InlineData(0f, 0f, 0f, 20f, "right")]
-    [InlineData(-10f, 0f, 10f, 0f, "left")]
-    public void Flyers_enter_at_the_view_edge_on_the_stroke_line(float ax, float ay, float bx, float by, string edge)
+    [InlineData(-10f, 1f, 10f, 0f, "left", float.NaN)]
+    // vertical and horizontal strokes still give a finite point; a vertical one upward, whose line
+    // meets the side edge tens of thousands of units up or down, enters inside the edge's band
+    [InlineData(0f, 20f, 0f, 0f, "top", float.NaN)]
+    [InlineData(0f, 0f, 0f, 20f, "right", float.NaN)]
+    [InlineData(-10f, 0f, 10f, 0f, "left", float.NaN)]
+    // steeply upward: the line meets the side edge far below the ground, so the entry is the lowest
+    // one at that edge
+    [InlineData(0f, 0f, 1f, 20f, "left", -25f)]
+    [InlineData(0f, -10f, -0.5f, 20f, "right", -30f)]
+    public void Flyers_enter_at_the_view_edge_on_the_stroke_line(float ax, float ay, float bx, float by, string edge, float y)
     {
         using var f = Sky();
         var a = new Vector2(ax, ay);
         var b = new Vector2(bx, by);
-        var p = MunitionKit.EntryAtViewEdge(ref a, b, -60f, 60f, 34f);
+        // the lowest entry differs between the edges, as the ground under them may
+        var p = MunitionKit.EntryAtViewEdge(ref a, b, -60f, 60f, 34f, x => x > 0f ? -30f : -25f);
         Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y));
+        Assert.InRange(p.Y, p.X > 0f ? -30f : -25f, 34f);
         switch (edge)
         {
             case "top": Assert.Equal(34f, p.Y); Assert.InRange(p.X, -61f, 61f); break;
             case "left": Assert.Equal(-60f, p.X); break;
             case "right": Assert.Equal(60f, p.X); break;
         }
-        // the point lies on the line through the (nudged) start and the end
-        var d1 = Vector2.Normalize(b - p);
-        var d2 = Vector2.Normalize(b - a);
-        if (MathF.Abs(p.Y) < 1e4f) Assert.True(MathF.Abs(d1.X * d2.Y - d1.Y * d2.X) < 0.05f);
+        if (!float.IsNaN(y)) Assert.Equal(y, p.Y);
+        else if (ax != bx)
+        {
+            // the point lies on the line through the (nudged) start and the end
+            var d1 = Vector2.Normalize(b - p);
+            var d2 = Vector2.Normalize(b - a);
+            Assert.True(MathF.Abs(d1.X * d2.Y - d1.Y * d2.X) < 0.05f);
+        }
     }
 }

@@ -81,4 +81,50 @@ public class BulletTests
         Assert.True(b.isHit);
         Assert.True(MunitionsFixture.IsFree(b.GameObject));
     }
+    [Theory]
+    // effects on or off: the burst's blast shows either way
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_transport_round_bursts_on_its_first_contact_hurting_three_and_pushing_all_within_a_unit(bool effects)
+    {
+        using var f = new MunitionsFixture();
+        Bricktown.Game.UI.UIMenu.effectIsOn = effects;
+        // a wall across the flight, four more objects round the point of impact, one just out of reach;
+        // all static, so the pushes are recorded but move nothing before the second round
+        var wall = f.Obj(new Vector2(20f, 0f), size: new Vector2(0.1f, 6f), type: RigidbodyType2D.Static);
+        var near = new[] { new Vector2(20.45f, 0.5f), new Vector2(20.45f, -0.5f), new Vector2(19.4f, 0.9f), new Vector2(19.4f, -0.9f) }
+            .Select(p => f.Obj(p, type: RigidbodyType2D.Static)).Prepend(wall).ToList();
+        var far = f.Obj(new Vector2(21.6f, 0f), type: RigidbodyType2D.Static);
+        f.Host.Step();
+        int blastsBefore = f.ActiveEffects("Explode");
+
+        var obj = f.Spawn(PoolMgr.PrefabsSkillName.C130HerculesBullet, Vector2.Zero);
+        var round = obj.GetComponent<C130HerculesBullet>()!;
+        Assert.Equal(DataBullet.C130HerculesBulletSpeed, round.speed);
+        round.SetStart(new Vector2(10f, 0f), Vector2.UnitX, 1f);
+        f.Host.Step(12);
+
+        Assert.True(round.isHit);
+        Assert.True(MunitionsFixture.IsFree(obj));
+        var at = round.Transform.Position2;
+        Assert.InRange(at.X, 19.5f, 20f);
+        Assert.Equal(C130HerculesBullet.blocksAffectedCount, near.Count(o => o.damages.Count > 0));
+        Assert.All(near.SelectMany(o => o.damages), d => Assert.InRange(d, 30f, 70f));
+        Assert.All(near, o =>
+        {
+            var v = Assert.Single(o.velocities);
+            Assert.Equal(C130HerculesBullet.forceInBlock, v.Length(), 3);
+            Assert.True(Vector2.Dot(v, o.Transform.Position2 - at) > 0f, "pushed away from the burst");
+        });
+        Assert.Empty(far.damages);
+        Assert.Empty(far.velocities);
+        Assert.Equal(blastsBefore + 1, f.ActiveEffects("Explode"));
+
+        // a second round from the pool gets a budget of its own
+        var again = f.Spawn(PoolMgr.PrefabsSkillName.C130HerculesBullet, Vector2.Zero).GetComponent<C130HerculesBullet>()!;
+        Assert.Same(round, again);
+        again.SetStart(new Vector2(10f, 0f), Vector2.UnitX, 1f);
+        f.Host.Step(12);
+        Assert.Equal(2 * C130HerculesBullet.blocksAffectedCount, near.Sum(o => o.damages.Count));
+    }
 }

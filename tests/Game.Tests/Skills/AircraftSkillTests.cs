@@ -203,4 +203,93 @@ public class AircraftSkillTests
         f.Host.Script.Tap(TapDropFixture.Sky);
         Assert.Equal(5, CountSent<AH64Apache>(f, 70));
     }
+    /// <summary>Every slash trail the pool has made, lent or not.</summary>
+    private static List<Bricktown.Engine.Rendering.TrailRenderer> Slashes(TapDropFixture f) =>
+        f.Holder.GameObject.GetComponentsInChildren<Bricktown.Engine.Rendering.TrailRenderer>(includeInactive: true)
+            .Where(t => t.GameObject.Name.StartsWith(nameof(PoolMgr.PrefabsSkillName.LaserSwordSlash), StringComparison.Ordinal)).ToList();
+
+    [Theory]
+    // the second slash still racing along its stroke, the first one lingering
+    [InlineData(1)]
+    // both slashes lingering before they go back
+    [InlineData(8)]
+    public void Switching_the_sword_off_gives_every_slash_back_to_the_pool(int framesAfterRelease)
+    {
+        using var f = new TapDropFixture();
+        f.Select(SkillID.LaserSword);
+        // fast strokes: every moved frame jumps far more than 5 world units
+        Stroke(f, new Vector2(700, 300), new Vector2(1000f, 0f), holdBeforeRelease: false);
+        Stroke(f, new Vector2(700, 500), new Vector2(1000f, 300f), holdBeforeRelease: false);
+        f.Host.Step(framesAfterRelease - 1);
+        Assert.Equal(2, Slashes(f).Count(t => t.GameObject.ActiveSelf));
+
+        f.Select(SkillID.GBU_57);
+        f.Host.StepSeconds(1f);
+        Assert.All(Slashes(f), t => Assert.True(Bricktown.Game.Tests.Munitions.MunitionsFixture.IsFree(t.GameObject), "a slash is still lent"));
+        Assert.Equal(0, f.Host.Log.ErrorCount);
+    }
+    private static Component? Flyer(TapDropFixture f, SkillID skill) => skill switch
+    {
+        SkillID.A10Warthog => f.Lent<A10Plane>().FirstOrDefault(),
+        SkillID.KamikazeSkibidi => f.Lent<KamikazeSkibidi>().FirstOrDefault(),
+        _ => f.Lent<MeteoriteBlock>().FirstOrDefault(),
+    };
+
+    [Theory]
+    // straight up (the stroke's start is read at the press, 6 pixels left of where it moves on), and
+    // steeply up to either side: the stroke's line meets the side edges far above or below the view,
+    // and each flyer still comes on screen within two seconds
+    [InlineData(SkillID.A10Warthog, -6f, 300f)]
+    [InlineData(SkillID.A10Warthog, 12f, 300f)]
+    [InlineData(SkillID.A10Warthog, -12f, 300f)]
+    [InlineData(SkillID.KamikazeSkibidi, -6f, 300f)]
+    [InlineData(SkillID.KamikazeSkibidi, 12f, 300f)]
+    [InlineData(SkillID.KamikazeSkibidi, -12f, 300f)]
+    [InlineData(SkillID.Meteorite, -6f, 300f)]
+    [InlineData(SkillID.Meteorite, 12f, 300f)]
+    [InlineData(SkillID.Meteorite, -12f, 300f)]
+    // an ordinary stroke down: the entry on the top edge, on the stroke's line
+    [InlineData(SkillID.A10Warthog, 200f, -250f)]
+    [InlineData(SkillID.KamikazeSkibidi, -200f, -250f)]
+    [InlineData(SkillID.Meteorite, 200f, -250f)]
+    public void Every_aimed_stroke_brings_its_flyer_on_screen_within_two_seconds(SkillID skill, float dx, float dy)
+    {
+        using var f = new TapDropFixture();
+        f.Select(skill);
+        var from = new Vector2(1100, 500);
+        Stroke(f, from, new Vector2(dx, dy));
+        var flyer = Flyer(f, skill);
+        Assert.NotNull(flyer);
+        var cam = CameraShake.mainCam!;
+        bool OnScreen()
+        {
+            var p = cam.WorldToScreenPoint(new Vector3(flyer!.Transform.Position2, 0f));
+            return p.X >= 0 && p.X <= cam.PixelWidth && p.Y >= 0 && p.Y <= cam.PixelHeight;
+        }
+        var entry = flyer.Transform.Position2;
+        Assert.True(float.IsFinite(entry.X) && float.IsFinite(entry.Y));
+        float ground = Bricktown.Game.World.GroundLayer.instance!.GetGroundYpos(entry.X);
+        Assert.InRange(entry.Y, ground, TapDropFixture.TopY + 1f);
+        bool seen = OnScreen();
+        for (int i = 0; i < 120 && !seen && flyer.GameObject.ActiveSelf; i++)
+        {
+            f.Host.Step();
+            seen = OnScreen();
+        }
+        Assert.True(seen, $"the flyer entered at {entry} and was not on screen within two seconds");
+        if (skill != SkillID.Meteorite && flyer.GameObject.ActiveSelf)
+        {
+            // mirrored exactly when it flies leftward, so it is never upside down
+            var target = TapDropFixture.World(from + new Vector2(6f + dx, dy));
+            Assert.Equal(target.X < entry.X, flyer.Transform.LocalScale.Y < 0f);
+        }
+        if (dy < 0f)
+        {
+            // a downward stroke keeps its entry on the stroke's line at the top edge
+            var a = TapDropFixture.World(from + new Vector2(6f, 0f));
+            var b = TapDropFixture.World(from + new Vector2(6f + dx, dy));
+            float t = (TapDropFixture.TopY - a.Y) / (b.Y - a.Y);
+            Assert.InRange(entry.X, a.X + (b.X - a.X) * t - 2.5f, a.X + (b.X - a.X) * t + 2.5f);
+        }
+    }
 }

@@ -95,7 +95,9 @@ public sealed class K300PBastionMissile : TruckMissile
             balanceEffect1.Transform.LocalEulerAngles = new Vector3(50f, yaw, 0f);
             balanceEffect1.Play();
         }
-        StartSequence(MissileThrust.TurnToward(Transform, attackPos, TurnRate, TurnTime));
+        // 40 degrees a second turns the nose by 108 degrees at most: from straight up that leaves it
+        // pointing above any target lower than 18 degrees below it, and the final thrust overshoots
+        StartSequence(MissileThrust.TurnToward(Transform, attackPos, TurnRate, TurnTime, arrive: true));
         yield return _w08;
 
         if (balanceEffect1 != null) balanceEffect1.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);

@@ -26,6 +26,7 @@ public sealed class RocketArtilleryMissile : BombBase, ITeleportable
     private readonly WaitForSeconds _colliderWait = new(0f);
     private readonly WaitForSeconds _lifeWait = new(0f);
     private readonly WaitForSeconds _trailWait = new(0f);
+    private float _armAfter;
 
     protected override void InitComponents()
     {
@@ -35,8 +36,12 @@ public sealed class RocketArtilleryMissile : BombBase, ITeleportable
         explodeInfo = new ExplodeInfo(Transform, 1.4f, 45f, 3, new Vector2(40f, 80f), PrefabsExplodeEffectName.randomExplode, Vector3.One);
     }
 
-    public void LaunchThis(Vector2 force)
+    public void LaunchThis(Vector2 force) => LaunchThis(force, 0f);
+
+    /// <summary>Launches with the collider kept off for at least <paramref name="armAfter"/> seconds.</summary>
+    public void LaunchThis(Vector2 force, float armAfter)
     {
+        _armAfter = armAfter;
         MunitionSounds.Play(audioEnum.RocketArtillery);
         GameObject.SetActive(true);
         if (bombInfo.mainSprite != null) bombInfo.mainSprite.Enabled = true;
@@ -55,10 +60,10 @@ public sealed class RocketArtilleryMissile : BombBase, ITeleportable
         var col = bombInfo.cl2;
         if (col != null) col.Enabled = false;
         if (bombInfo.rb2 != null) bombInfo.rb2.BodyType = RigidbodyType2D.Dynamic;
-        _colliderWait.Seconds = timeActiveFromLaunch * Rng.Range(0.9f, 1.4f);
+        _colliderWait.Seconds = MathF.Max(timeActiveFromLaunch * Rng.Range(0.9f, 1.4f), _armAfter);
         yield return _colliderWait;
         if (col != null) col.Enabled = true;
-        _lifeWait.Seconds = lifeTime - timeActiveFromLaunch;
+        _lifeWait.Seconds = lifeTime - _colliderWait.Seconds;
         yield return _lifeWait;
         if (!bombInfo.isExplode) Explode();
         flight = default;

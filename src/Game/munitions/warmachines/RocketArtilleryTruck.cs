@@ -78,6 +78,7 @@ public sealed class RocketArtilleryTruck : GroundVehicle, ITruckEntry
         return Ballistic(from, targetPosition, throwSpeed, GameObject.Runtime.Physics.Gravity.Y);
     }
 
+    /// <summary>The velocity that carries a body from one point to another in |d| / speed seconds under the gravity.</summary>
     public static Vector2 Ballistic(Vector2 from, Vector2 to, float speed, float gravityY)
     {
         var d = to - from;
@@ -90,31 +91,58 @@ public sealed class RocketArtilleryTruck : GroundVehicle, ITruckEntry
     public IEnumerator LaunchRocket(Vector2 targetPosition)
     {
         var v = ThrowProjectile(targetPosition);
-        var s = new Vector2(v.X * (1f + Rng.Range(-0.4f, 0.4f) / 10f), v.Y * (1f + Rng.Range(-0.8f, 0.8f) / 10f));
+        var vary = new Vector2(1f + Rng.Range(-0.4f, 0.4f) / 10f, 1f + Rng.Range(-0.8f, 0.8f) / 10f);
         float angle = Mathf.Angle(v);
         if (!FacesRight) angle += 180f;
         if (towerAxis != null)
         {
             _aim = towerAxis.TweenRotate(angle, 1f);
             while (_aim.IsActive && !_aim.IsComplete) yield return null;
+            // the turn has carried the launch point up the launcher: aim again from where the rockets leave
+            v = ThrowProjectile(targetPosition);
         }
+        var s = v * vary;
+        float armAfter = ArmingTime(targetPosition, v);
         for (int i = 0; i < rocketSll; i++)
         {
             if (UIMenu.effectIsOn) spawnEffect?.Play();
-            FireRocket(new Vector2(s.X + s.X / 7f * Rng.Range(-0.4f, 0.4f), s.Y + s.Y / 7f * Rng.Range(-0.8f, 0.8f)));
+            FireRocket(new Vector2(s.X + s.X / 7f * Rng.Range(-0.4f, 0.4f), s.Y + s.Y / 7f * Rng.Range(-0.8f, 0.8f)), armAfter);
             yield return _between;
         }
         ComeBackSpawnPos();
     }
 
-    private void FireRocket(Vector2 velocity)
+    /// <summary>
+    /// A rocket bursts on what it meets only from where its unvaried arc comes this close to the
+    /// target. The truck stops just inside the view's edge, often behind or inside the city's outer
+    /// buildings, and the arc of |d| / throwSpeed runs lower than the roofs between: armed from the
+    /// launch, a salvo bursts on those, far from the tap.
+    /// </summary>
+    public const float ArmRadius = 10f;
+    private const int ArcSamples = 60;
+
+    /// <summary>How long after its launch the throw <paramref name="v"/> first comes within <see cref="ArmRadius"/> of the target.</summary>
+    public float ArmingTime(Vector2 targetPosition, Vector2 v)
+    {
+        var from = (rocketSpawn ?? Transform).Position2;
+        float t = Vector2.Distance(from, targetPosition) / throwSpeed;
+        var g = new Vector2(0f, GameObject.Runtime.Physics.Gravity.Y);
+        for (int i = 0; i <= ArcSamples; i++)
+        {
+            float s = t * i / ArcSamples;
+            if (Vector2.Distance(from + v * s + 0.5f * g * s * s, targetPosition) < ArmRadius) return s;
+        }
+        return t;
+    }
+
+    private void FireRocket(Vector2 velocity, float armAfter)
     {
         var obj = MunitionKit.Lend(PrefabsSkillName.ArtilleryRocket);
         if (obj == null) return;
         var at = rocketSpawn ?? Transform;
         obj.Transform.SetPositionAndRotation(at.Position with { Z = 0f }, at.Rotation);
         MunitionKit.HangOnSkills(obj);
-        obj.GetComponent<RocketArtilleryMissile>()?.LaunchThis(velocity);
+        obj.GetComponent<RocketArtilleryMissile>()?.LaunchThis(velocity, armAfter);
     }
 
     public void ComeBackSpawnPos()

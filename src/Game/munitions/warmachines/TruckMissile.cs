@@ -71,16 +71,24 @@ public static class MissileThrust
         }
     }
 
-    /// <summary>Each frame for a time, turns the up axis toward the target by at most rate × frame time.</summary>
-    public static IEnumerator TurnToward(Bricktown.Engine.Scenes.Transform t, Vector2 target, float rate, float duration)
+    /// <summary>
+    /// Each frame for a time, turns the up axis toward the target by at most rate × frame time. With
+    /// <paramref name="arrive"/> it turns faster when that rate could not reach the target's direction
+    /// in the time left, so the turn always ends on the target.
+    /// </summary>
+    public static IEnumerator TurnToward(Bricktown.Engine.Scenes.Transform t, Vector2 target, float rate, float duration, bool arrive = false)
     {
         while (true)
         {
-            duration -= Time.DeltaTime;
+            float dt = Time.DeltaTime;
+            duration -= dt;
             if (!(duration > 0f)) yield break;
             var p = t.Position2;
             float wanted = MathF.Atan2(target.Y - p.Y, target.X - p.X) * Mathf.Rad2Deg - 90f;
-            t.Rotation = Mathf.MoveTowardsAngle(t.Rotation, wanted, rate * Time.DeltaTime);
+            float step = rate * dt;
+            // the steps left, this one included, share what remains of the turn
+            if (arrive) step = MathF.Max(step, MathF.Abs(Mathf.DeltaAngle(t.Rotation, wanted)) * dt / (duration + dt));
+            t.Rotation = Mathf.MoveTowardsAngle(t.Rotation, wanted, step);
             yield return null;
         }
     }
