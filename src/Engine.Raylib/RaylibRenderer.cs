@@ -20,7 +20,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly TextureCache _cache = new();
     private readonly List<Rendering.Camera> _cameras = new();
     private DistortionPass? _distortion;
-    private Font _font;
+    private Font _font, _pagedFont;
     private bool _fontLoaded;
     private readonly byte[] _textBuffer = new byte[1024];
     private string? _screenshotPath;
@@ -59,6 +59,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
                 break;
             }
         }
+        _pagedFont = _cache.AdoptFont(_font);
         _distortion = new DistortionPass();
         if (!_distortion.Ok) rt.Log.Info("distortion shader unavailable; shock waves are not drawn");
     }
@@ -77,7 +78,8 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     {
         long t0 = Stopwatch.GetTimestamp(), build = 0;
         _switches = 0;
-        _lastKey = null;
+        _lastTexture = 0;
+        _shapesTexture = uint.MaxValue;
         EnsureResources(rt);
         _cache.BeginFrame();
         var ctx = RenderContext.Of(rt);
@@ -145,9 +147,51 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         }
     }
 
-    private static readonly object s_fontKey = new(), s_shapeKey = new();
-    private object? _lastKey;
+    // the GPU texture of the last quad, and the one shapes are drawn from now
+    private uint _lastTexture, _shapesTexture;
+    private Texture2D _last;
     private int _switches;
+
+    /// <summary>Notes the texture the next quad samples: a new one ends raylib's batch, a draw call each.</summary>
+    private void Use(Texture2D tex)
+    {
+        if (tex.Id == _lastTexture) return;
+        _lastTexture = tex.Id;
+        _last = tex;
+        _switches++;
+    }
+
+    /// <summary>
+    /// Shapes (rects, circles, lines) sample the white block of the texture in use when it has one, so a
+    /// panel's corners and middle or a sprite's plain backing go in the same draw call.
+    /// </summary>
+    private void UseShapes()
+    {
+        if (_lastTexture != 0 && _shapesTexture == _lastTexture) return;
+        if (_lastTexture != 0 && _cache.TryGetWhite(_lastTexture, out var region))
+        {
+            Raylib_cs.Raylib.SetShapesTexture(_last, region);
+            _shapesTexture = _lastTexture;
+            return;
+        }
+        uint plain = Rlgl.GetTextureIdDefault();
+        if (_shapesTexture != plain)
+        {
+            Raylib_cs.Raylib.SetShapesTexture(default, default);
+            _shapesTexture = plain;
+        }
+        Use(new Texture2D { Id = plain, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+    }
+
+    /// <summary>A thick line as a turned rect: the same quad raylib's thick line makes, drawn from the shapes texture.</summary>
+    private void DrawLine(Vector2 a, Vector2 b, float thick, RlColor color)
+    {
+        var d = b - a;
+        float length = d.Length();
+        if (length <= 0 || thick <= 0) return;
+        UseShapes();
+        Raylib_cs.Raylib.DrawRectanglePro(new Rectangle(a.X, a.Y, length, thick), new Vector2(0, thick * 0.5f), MathF.Atan2(d.Y, d.X) * (180f / MathF.PI), color);
+    }
 
     /// <summary>Textures uploaded so far (first uses and changed pictures).</summary>
     public int Uploads => _cache.Uploads;
@@ -273,9 +317,6 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
                     if (blend == Rendering.BlendMode.Additive) Raylib_cs.Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
                     else Raylib_cs.Raylib.EndBlendMode();
                 }
-                // a new texture ends raylib's batch: a draw call each
-                object key = (object?)it.RenderSource ?? (object?)it.Texture ?? (it.Kind == DrawKind.Text ? s_fontKey : s_shapeKey);
-                if (!ReferenceEquals(key, _lastKey)) { _lastKey = key; _switches++; }
                 if (space == DrawSpace.World) DrawWorld(in it, view);
                 else DrawScreen(in it, view.Height);
             }
@@ -295,13 +336,14 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             {
                 var mid = (it.Position + it.End) * 0.5f;
                 if (!v.MaybeVisible(mid, Vector2.Distance(it.Position, it.End) * 0.5f + it.Thickness)) return;
-                Raylib_cs.Raylib.DrawLineEx(v.ToRaylib(it.Position), v.ToRaylib(it.End), MathF.Max(1f, it.Thickness * v.Zoom), ToRl(it.Color));
+                DrawLine(v.ToRaylib(it.Position), v.ToRaylib(it.End), MathF.Max(1f, it.Thickness * v.Zoom), ToRl(it.Color));
                 return;
             }
             case DrawKind.Circle:
             {
                 float r = MathF.Max(it.Size.X, it.Size.Y) * 0.5f;
                 if (!v.MaybeVisible(it.Position, r)) return;
+                UseShapes();
                 Raylib_cs.Raylib.DrawCircleV(v.ToRaylib(it.Position), MathF.Max(0.5f, r * v.Zoom), ToRl(it.Color));
                 return;
             }
@@ -330,9 +372,10 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         switch (it.Kind)
         {
             case DrawKind.Line:
-                Raylib_cs.Raylib.DrawLineEx(p, new Vector2(it.End.X, height - it.End.Y), MathF.Max(1f, it.Thickness), ToRl(it.Color));
+                DrawLine(p, new Vector2(it.End.X, height - it.End.Y), MathF.Max(1f, it.Thickness), ToRl(it.Color));
                 return;
             case DrawKind.Circle:
+                UseShapes();
                 Raylib_cs.Raylib.DrawCircleV(p, MathF.Max(it.Size.X, it.Size.Y) * 0.5f, ToRl(it.Color));
                 return;
             case DrawKind.Text:
@@ -357,18 +400,21 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             var s = it.Source.Width > 0 ? it.Source : new RectInt(0, 0, it.RenderSource.Width, it.RenderSource.Height);
             // stored bottom-up: flip the source vertically
             var src = new Rectangle(s.X, it.RenderSource.Height - s.Y - s.Height, s.Width * (it.FlipX ? -1 : 1), -s.Height * (it.FlipY ? -1 : 1));
+            Use(rt.Texture);
             Raylib_cs.Raylib.DrawTexturePro(rt.Texture, src, dest, origin, rlRotation, color);
             return;
         }
         if (it.Texture == null)
         {
+            UseShapes();
             Raylib_cs.Raylib.DrawRectanglePro(dest, origin, rlRotation, color);
             return;
         }
-        var tex = _cache.Get(it.Texture);
+        var pic = _cache.Get(it.Texture);
         var r = it.Source.Width > 0 ? it.Source : new RectInt(0, 0, it.Texture.Width, it.Texture.Height);
-        var source = new Rectangle(r.X, r.Y, r.Width * (it.FlipX ? -1 : 1), r.Height * (it.FlipY ? -1 : 1));
-        Raylib_cs.Raylib.DrawTexturePro(tex, source, dest, origin, rlRotation, color);
+        var source = new Rectangle(r.X + pic.X, r.Y + pic.Y, r.Width * (it.FlipX ? -1 : 1), r.Height * (it.FlipY ? -1 : 1));
+        Use(pic.Texture);
+        Raylib_cs.Raylib.DrawTexturePro(pic.Texture, source, dest, origin, rlRotation, color);
     }
 
     /// <summary>
@@ -395,7 +441,8 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
                 origin = -(topLeft + inside);
             }
             else origin = new Vector2(ax * measure.X, measure.Y * 0.5f);
-            Raylib_cs.Raylib.DrawTextPro(_font, sb, p, origin, rlRotation, fontSize, fontSize * spacingFactor, ToRl(it.Color));
+            Use(_pagedFont.Texture);
+            Raylib_cs.Raylib.DrawTextPro(_pagedFont, sb, p, origin, rlRotation, fontSize, fontSize * spacingFactor, ToRl(it.Color));
         }
     }
 
