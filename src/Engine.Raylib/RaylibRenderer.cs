@@ -183,6 +183,19 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         Use(new Texture2D { Id = plain, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
     }
 
+    /// <summary>A filled circle: a disc quad from a page when there is one (a fan of 36 triangles costs as much as 18 sprites).</summary>
+    private void DrawDisc(Vector2 centre, float radius, RlColor color)
+    {
+        if (_cache.TryGetDisc(_lastTexture, out var tex, out var disc))
+        {
+            Use(tex);
+            Raylib_cs.Raylib.DrawTexturePro(tex, disc, new Rectangle(centre.X - radius, centre.Y - radius, 2 * radius, 2 * radius), Vector2.Zero, 0f, color);
+            return;
+        }
+        UseShapes();
+        Raylib_cs.Raylib.DrawCircleV(centre, radius, color);
+    }
+
     /// <summary>A thick line as a turned rect: the same quad raylib's thick line makes, drawn from the shapes texture.</summary>
     private void DrawLine(Vector2 a, Vector2 b, float thick, RlColor color)
     {
@@ -343,8 +356,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             {
                 float r = MathF.Max(it.Size.X, it.Size.Y) * 0.5f;
                 if (!v.MaybeVisible(it.Position, r)) return;
-                UseShapes();
-                Raylib_cs.Raylib.DrawCircleV(v.ToRaylib(it.Position), MathF.Max(0.5f, r * v.Zoom), ToRl(it.Color));
+                DrawDisc(v.ToRaylib(it.Position), MathF.Max(0.5f, r * v.Zoom), ToRl(it.Color));
                 return;
             }
             case DrawKind.Text:
@@ -375,8 +387,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
                 DrawLine(p, new Vector2(it.End.X, height - it.End.Y), MathF.Max(1f, it.Thickness), ToRl(it.Color));
                 return;
             case DrawKind.Circle:
-                UseShapes();
-                Raylib_cs.Raylib.DrawCircleV(p, MathF.Max(it.Size.X, it.Size.Y) * 0.5f, ToRl(it.Color));
+                DrawDisc(p, MathF.Max(it.Size.X, it.Size.Y) * 0.5f, ToRl(it.Color));
                 return;
             case DrawKind.Text:
                 DrawText(in it, p, it.Size, it.FontSize, -it.Rotation);

@@ -19,7 +19,7 @@ internal readonly record struct GpuPicture(Texture2D Texture, int X, int Y);
 internal sealed unsafe class TextureCache : IDisposable
 {
     private const int PurgeEvery = 600;
-    private const int PageSize = 4096, MaxPaged = 1024, Gutter = 2, WhiteBlock = 4, MaxPages = 3;
+    private const int PageSize = 4096, MaxPaged = 1024, Gutter = 2, WhiteBlock = 4, Disc = 64, MaxPages = 3;
 
     private sealed class Entry { public Texture2D Gpu; public int X, Y; public Page? Page; public int Version; public bool Smooth; public long LastUsed; public bool Pinned; }
     private sealed class RtEntry { public RenderTexture2D Gpu; public int Version; public long LastUsed; }
@@ -36,6 +36,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly Dictionary<Rendering.RenderTexture, RtEntry> _targets = new(ReferenceEqualityComparer.Instance);
     private readonly List<Page> _pages = new();
     private readonly Dictionary<uint, Rectangle> _white = new();
+    private readonly Dictionary<uint, Rectangle> _discs = new();
     private readonly List<object> _stale = new();
     private byte[] _staging = Array.Empty<byte>();
     private long _frame;
@@ -53,6 +54,19 @@ internal sealed unsafe class TextureCache : IDisposable
     /// drawn with it tint exactly as with the plain white texture; false when it has none.
     /// </summary>
     public bool TryGetWhite(uint id, out Rectangle region) => _white.TryGetValue(id, out region);
+
+    /// <summary>
+    /// A white disc to draw filled circles with, on the GPU texture <paramref name="id"/> when it has one,
+    /// else on the first page: one quad a circle instead of raylib's 36-sided fan.
+    /// </summary>
+    public bool TryGetDisc(uint id, out Texture2D texture, out Rectangle region)
+    {
+        foreach (var page in _pages)
+            if (page.Gpu.Id == id) { texture = page.Gpu; region = _discs[id]; return true; }
+        if (_pages.Count > 0) { texture = _pages[0].Gpu; region = _discs[texture.Id]; return true; }
+        texture = default; region = default;
+        return false;
+    }
 
     public GpuPicture Get(EngineTexture t)
     {
@@ -153,6 +167,9 @@ internal sealed unsafe class TextureCache : IDisposable
         return true;
     }
 
+    // the first shelf starts after the white block and the disc
+    private const int FirstShelfX = WhiteBlock + Gutter + Disc + 2 * Gutter + Gutter;
+
     private Page NewPage(bool smooth)
     {
         var gpu = new Texture2D
@@ -168,8 +185,22 @@ internal sealed unsafe class TextureCache : IDisposable
         Array.Fill(white, (byte)255);
         fixed (byte* p = white) Rlgl.UpdateTexture(gpu.Id, 0, 0, WhiteBlock, WhiteBlock, PixelFormat.UncompressedR8G8B8A8, p);
         _white[gpu.Id] = new Rectangle(1.4f, 1.4f, WhiteBlock - 2.8f, WhiteBlock - 2.8f);
-        page.ShelfX = WhiteBlock + Gutter;
-        page.ShelfHeight = WhiteBlock + Gutter;
+        // next to it a disc, its rim a texel of coverage wide, in a ring of clear texels
+        int discAt = WhiteBlock + Gutter, side = Disc + 2 * Gutter;
+        var disc = new byte[side * side * 4];
+        float c = side / 2f, radius = Disc / 2f;
+        for (int y = 0; y < side; y++)
+            for (int x = 0; x < side; x++)
+            {
+                float d = MathF.Sqrt((x + 0.5f - c) * (x + 0.5f - c) + (y + 0.5f - c) * (y + 0.5f - c));
+                int i = (y * side + x) * 4;
+                disc[i] = disc[i + 1] = disc[i + 2] = 255;
+                disc[i + 3] = (byte)Math.Clamp((int)MathF.Round((radius - d + 0.5f) * 255f), 0, 255);
+            }
+        fixed (byte* p = disc) Rlgl.UpdateTexture(gpu.Id, discAt, 0, side, side, PixelFormat.UncompressedR8G8B8A8, p);
+        _discs[gpu.Id] = new Rectangle(discAt + Gutter, Gutter, Disc, Disc);
+        page.ShelfX = FirstShelfX;
+        page.ShelfHeight = side + Gutter;
         _pages.Add(page);
         return page;
     }
@@ -241,7 +272,7 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         // a page nothing lives on any more is packed again from the start
         foreach (var page in _pages)
-            if (page.Live == 0) { page.ShelfX = WhiteBlock + Gutter; page.ShelfY = 0; page.ShelfHeight = WhiteBlock + Gutter; }
+            if (page.Live == 0) { page.ShelfX = FirstShelfX; page.ShelfY = 0; page.ShelfHeight = Disc + 3 * Gutter; }
         _stale.Clear();
         foreach (var (k, v) in _targets) if (_frame - v.LastUsed > PurgeEvery) _stale.Add(k);
         foreach (var k in _stale) { Raylib_cs.Raylib.UnloadRenderTexture(_targets[(Rendering.RenderTexture)k].Gpu); _targets.Remove((Rendering.RenderTexture)k); }
@@ -257,6 +288,7 @@ internal sealed unsafe class TextureCache : IDisposable
         _targets.Clear();
         _pages.Clear();
         _white.Clear();
+        _discs.Clear();
         if (_fontRecs != null) { NativeMemory.Free(_fontRecs); _fontRecs = null; }
     }
 }
