@@ -8,7 +8,9 @@ namespace Bricktown.Bench;
 
 /// <summary>
 /// Draw-list build time, headless: 3000 sprites and 2000 live particles; then the same with the sprites
-/// tilted, the particles additive and 200 jointed pixel-width lines of 16 points.
+/// tilted, the particles additive and 200 jointed pixel-width lines of 16 points; then what the window
+/// builds for the main camera on the menu and on map 2 at rest, with the texture changes in the sorted
+/// list (each a draw call unless the backend shares the textures).
 /// </summary>
 public static class DrawingBench
 {
@@ -19,18 +21,22 @@ public static class DrawingBench
     {
         var plain = Measure(tilted: false);
         var kit = Measure(tilted: true);
+        var (menu, city) = MeasurePlayScene();
         Print("drawlist", "3000 sprites + 2000 particles", plain);
         Print("drawlist_tilt_additive_lines", $"3000 tilted sprites + 2000 additive particles + {Lines} pixel-width lines", kit);
+        Print("drawlist_menu", "the menu, main camera", menu);
+        Print("drawlist_map2_rest", "map 2 at rest, main camera", city);
         var dir = Path.Combine("bench", "results");
         if (Directory.Exists("bench"))
         {
             Directory.CreateDirectory(dir);
             File.WriteAllText(Path.Combine(dir, "drawing.csv"),
-                "bench,items,p50_ms,p95_ms,p99_ms,bytes_per_build\n" + Row("drawlist", plain) + Row("drawlist_tilt_additive_lines", kit));
+                "bench,items,p50_ms,p95_ms,p99_ms,bytes_per_build,texture_changes\n" + Row("drawlist", plain) + Row("drawlist_tilt_additive_lines", kit)
+                + Row("drawlist_menu", menu) + Row("drawlist_map2_rest", city));
         }
     }
 
-    private readonly record struct Figures(int Items, double P50, double P95, double P99, long BytesPerBuild);
+    private readonly record struct Figures(int Items, double P50, double P95, double P99, long BytesPerBuild, int TextureChanges);
 
     private static Figures Measure(bool tilted)
     {
@@ -38,20 +44,55 @@ public static class DrawingBench
         StressScene.Build(3000, 2000);
         if (tilted) Dress(host.Runtime);
         host.Step(2);
+        return Time(host.Runtime, list => SceneDrawer.Build(host.Runtime, list));
+    }
+
+    /// <summary>The menu after its cover lifts, then map 2 once it has settled, as the window's renderer builds them.</summary>
+    private static (Figures Menu, Figures City) MeasurePlayScene()
+    {
+        using var host = BenchScenario.PlayScene();
+        var rt = host.Runtime;
+        void Main(DrawList list)
+        {
+            var cam = RenderContext.Of(rt).MainCamera;
+            SceneDrawer.Build(rt, list, cam?.CullingMask ?? ~0, true, cam?.ViewBounds);
+        }
+        host.StepSeconds(4f);
+        var menu = Time(rt, Main);
+        rt.FindObjectsOfType<Bricktown.Game.UI.UIMenu>()[0].PlayMap(1);
+        host.StepSeconds(10f);
+        return (menu, Time(rt, Main));
+    }
+
+    private static Figures Time(Runtime rt, Action<DrawList> build)
+    {
         var list = new DrawList();
-        for (int i = 0; i < 50; i++) SceneDrawer.Build(host.Runtime, list); // warm-up
+        for (int i = 0; i < 50; i++) build(list); // warm-up
         var times = new double[Runs];
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < Runs; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
-            SceneDrawer.Build(host.Runtime, list);
+            build(list);
             times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         Array.Sort(times);
         double P(double q) => times[Math.Min(Runs - 1, (int)(q * Runs))];
-        return new Figures(list.Count, P(0.5), P(0.95), P(0.99), bytes / Runs);
+        return new Figures(list.Count, P(0.5), P(0.95), P(0.99), bytes / Runs, TextureChanges(list));
+    }
+
+    // shapes and text have no managed texture: they count as one texture each, as raylib draws them
+    private static int TextureChanges(DrawList list)
+    {
+        object? last = null;
+        int n = 0;
+        foreach (ref readonly var it in list.Items)
+        {
+            object key = (object?)it.RenderSource ?? (object?)it.Texture ?? it.Kind;
+            if (!Equals(key, last)) { last = key; n++; }
+        }
+        return n;
     }
 
     /// <summary>Tilts every sprite, makes the particles additive and adds the lines.</summary>
@@ -78,8 +119,8 @@ public static class DrawingBench
     private static void Print(string name, string what, Figures f)
     {
         Console.WriteLine($"drawing: {name}, {f.Items} items ({what})");
-        Console.WriteLine($"  p50 {f.P50:0.000} ms   p95 {f.P95:0.000} ms   p99 {f.P99:0.000} ms   allocated {f.BytesPerBuild} bytes per build");
+        Console.WriteLine($"  p50 {f.P50:0.000} ms   p95 {f.P95:0.000} ms   p99 {f.P99:0.000} ms   allocated {f.BytesPerBuild} bytes per build, {f.TextureChanges} texture changes");
     }
 
-    private static string Row(string name, Figures f) => $"{name},{f.Items},{f.P50:0.000},{f.P95:0.000},{f.P99:0.000},{f.BytesPerBuild}\n";
+    private static string Row(string name, Figures f) => $"{name},{f.Items},{f.P50:0.000},{f.P95:0.000},{f.P99:0.000},{f.BytesPerBuild},{f.TextureChanges}\n";
 }
