@@ -112,6 +112,10 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         var background = main?.BackgroundColor ?? _list.Background;
 
         int waves = CollectWaves(ctx, mainView);
+        var plan = _still.Next(_list, new StillBackdrop.ViewKey(mainView.Center, mainView.Zoom, mainView.Rotation, w, h, background));
+        // the distortion pass draws the world through its own target: the picture waits for the waves to end
+        if (waves > 0 && plan.Capture) _still.Drop();
+        int from = 0;
         Raylib_cs.Raylib.BeginDrawing();
         try
         {
@@ -127,10 +131,11 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             }
             else
             {
-                Raylib_cs.Raylib.ClearBackground(ToRl(background));
-                DrawItems(_list, mainView, DrawSpace.World);
+                from = plan.Cached > 0 ? DrawBackdrop(plan, mainView, w, h, background) : 0;
+                if (from == 0) Raylib_cs.Raylib.ClearBackground(ToRl(background));
+                DrawItems(_list, mainView, DrawSpace.World, from, _list.Count);
             }
-            DrawItems(_list, mainView, DrawSpace.Screen);
+            DrawItems(_list, mainView, DrawSpace.Screen, from, _list.Count);
             if (_screenshotPath != null) SaveScreenshot(rt);
         }
         finally
@@ -146,6 +151,41 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             LastTextureSwitches = _switches;
         }
     }
+
+    /// <summary>
+    /// The still back of the frame: drawn into its picture when the plan says so, then copied to the
+    /// window as it is (no blending), which stands in for clearing and drawing those items. Returns how
+    /// many items it stood for (0 when the picture was lost with a new window size).
+    /// </summary>
+    private int DrawBackdrop(StillBackdrop.Plan plan, View view, int w, int h, Color background)
+    {
+        if (_backdrop.Texture.Width != w || _backdrop.Texture.Height != h)
+        {
+            if (_backdrop.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_backdrop);
+            _backdrop = Raylib_cs.Raylib.LoadRenderTexture(w, h);
+            if (!plan.Capture) { _still.Drop(); return 0; }
+        }
+        if (plan.Capture)
+        {
+            Raylib_cs.Raylib.BeginTextureMode(_backdrop);
+            Raylib_cs.Raylib.ClearBackground(ToRl(background));
+            DrawItems(_list, view, DrawSpace.World, 0, plan.Cached);
+            DrawItems(_list, view, DrawSpace.Screen, 0, plan.Cached);
+            Raylib_cs.Raylib.EndTextureMode();
+        }
+        var tex = _backdrop.Texture;
+        Use(tex);
+        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+        Raylib_cs.Raylib.BeginBlendMode(Raylib_cs.BlendMode.Custom);
+        // stored bottom-up: flip the source vertically
+        Raylib_cs.Raylib.DrawTextureRec(tex, new Rectangle(0, 0, w, -h), Vector2.Zero, RlColor.White);
+        Raylib_cs.Raylib.EndBlendMode();
+        return plan.Cached;
+    }
+
+    private const int GlOne = 1, GlZero = 0, GlFuncAdd = 0x8006;
+    private readonly StillBackdrop _still = new();
+    private RenderTexture2D _backdrop;
 
     // the GPU texture of the last quad, and the one shapes are drawn from now
     private uint _lastTexture, _shapesTexture;
@@ -304,9 +344,12 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
 
     // ---------- items ----------
 
-    private void DrawItems(DrawList list, View view, DrawSpace space)
+    private void DrawItems(DrawList list, View view, DrawSpace space) => DrawItems(list, view, space, 0, list.Count);
+
+    /// <summary>The items of one space among [<paramref name="from"/>, <paramref name="to"/>).</summary>
+    private void DrawItems(DrawList list, View view, DrawSpace space, int from, int to)
     {
-        var items = list.Items;
+        var items = list.Items[from..to];
         var blend = Rendering.BlendMode.Alpha;
         Platform.Rect? clip = null;
         try
@@ -477,6 +520,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     {
         _cache.Dispose();
         _distortion?.Dispose();
+        if (_backdrop.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_backdrop);
         if (_fontLoaded && _font.Texture.Id != Raylib_cs.Raylib.GetFontDefault().Texture.Id) Raylib_cs.Raylib.UnloadFont(_font);
     }
 }
