@@ -27,6 +27,8 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
 
     /// <summary>Items drawn in the last frame.</summary>
     public int LastItemCount { get; private set; }
+    /// <summary>Items of the last frame copied from the still picture instead of drawn.</summary>
+    public int LastStillItems { get; private set; }
     /// <summary>Last frame's draw-list builds, draw calls up to the GPU flush, and buffer swap with the frame limiter's wait (ms).</summary>
     public double LastBuildMs { get; private set; }
     public double LastDrawMs { get; private set; }
@@ -136,6 +138,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
                 DrawItems(_list, mainView, DrawSpace.World, from, _list.Count);
             }
             DrawItems(_list, mainView, DrawSpace.Screen, from, _list.Count);
+            LastStillItems = from;
             if (_screenshotPath != null) SaveScreenshot(rt);
         }
         finally
