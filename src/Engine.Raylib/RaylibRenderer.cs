@@ -117,7 +117,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         var plan = _still.Next(_list, new StillBackdrop.ViewKey(mainView.Center, mainView.Zoom, mainView.Rotation, w, h, background));
         // the distortion pass draws the world through its own target: the picture waits for the waves to end
         if (waves > 0 && plan.Capture) _still.Drop();
-        int from = 0;
+        bool copied = false;
         Raylib_cs.Raylib.BeginDrawing();
         try
         {
@@ -133,12 +133,12 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             }
             else
             {
-                from = plan.Cached > 0 ? DrawBackdrop(plan, mainView, w, h, background) : 0;
-                if (from == 0) Raylib_cs.Raylib.ClearBackground(ToRl(background));
-                DrawItems(_list, mainView, DrawSpace.World, from, _list.Count);
+                copied = plan.Use && DrawBackdrop(plan, mainView, w, h, background);
+                if (!copied) Raylib_cs.Raylib.ClearBackground(ToRl(background));
+                DrawItems(_list, mainView, DrawSpace.World, copied ? _still.PictureMask : default, false);
             }
-            DrawItems(_list, mainView, DrawSpace.Screen, from, _list.Count);
-            LastStillItems = from;
+            DrawItems(_list, mainView, DrawSpace.Screen, copied ? _still.PictureMask : default, false);
+            LastStillItems = copied ? plan.Items : 0;
             if (_screenshotPath != null) SaveScreenshot(rt);
         }
         finally
@@ -157,23 +157,23 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
 
     /// <summary>
     /// The still back of the frame: drawn into its picture when the plan says so, then copied to the
-    /// window as it is (no blending), which stands in for clearing and drawing those items. Returns how
-    /// many items it stood for (0 when the picture was lost with a new window size).
+    /// window as it is (no blending), which stands in for clearing and drawing those items. False when
+    /// the picture was lost with a new window size.
     /// </summary>
-    private int DrawBackdrop(StillBackdrop.Plan plan, View view, int w, int h, Color background)
+    private bool DrawBackdrop(StillBackdrop.Plan plan, View view, int w, int h, Color background)
     {
         if (_backdrop.Texture.Width != w || _backdrop.Texture.Height != h)
         {
             if (_backdrop.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_backdrop);
             _backdrop = Raylib_cs.Raylib.LoadRenderTexture(w, h);
-            if (!plan.Capture) { _still.Drop(); return 0; }
+            if (!plan.Capture) { _still.Drop(); return false; }
         }
         if (plan.Capture)
         {
             Raylib_cs.Raylib.BeginTextureMode(_backdrop);
             Raylib_cs.Raylib.ClearBackground(ToRl(background));
-            DrawItems(_list, view, DrawSpace.World, 0, plan.Cached);
-            DrawItems(_list, view, DrawSpace.Screen, 0, plan.Cached);
+            DrawItems(_list, view, DrawSpace.World, _still.PictureMask, true);
+            DrawItems(_list, view, DrawSpace.Screen, _still.PictureMask, true);
             Raylib_cs.Raylib.EndTextureMode();
         }
         var tex = _backdrop.Texture;
@@ -183,7 +183,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         // stored bottom-up: flip the source vertically
         Raylib_cs.Raylib.DrawTextureRec(tex, new Rectangle(0, 0, w, -h), Vector2.Zero, RlColor.White);
         Raylib_cs.Raylib.EndBlendMode();
-        return plan.Cached;
+        return true;
     }
 
     private const int GlOne = 1, GlZero = 0, GlFuncAdd = 0x8006;
@@ -347,12 +347,13 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
 
     // ---------- items ----------
 
-    private void DrawItems(DrawList list, View view, DrawSpace space) => DrawItems(list, view, space, 0, list.Count);
+    private void DrawItems(DrawList list, View view, DrawSpace space) => DrawItems(list, view, space, default, false);
 
-    /// <summary>The items of one space among [<paramref name="from"/>, <paramref name="to"/>).</summary>
-    private void DrawItems(DrawList list, View view, DrawSpace space, int from, int to)
+    /// <summary>The items of one space; with a mask, only those whose mask entry (false past its end) is <paramref name="masked"/>.</summary>
+    private void DrawItems(DrawList list, View view, DrawSpace space, ReadOnlySpan<bool> mask, bool masked)
     {
-        var items = list.Items[from..to];
+        var items = list.Items;
+        bool all = mask.IsEmpty;
         var blend = Rendering.BlendMode.Alpha;
         Platform.Rect? clip = null;
         try
@@ -361,6 +362,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             {
                 ref readonly var it = ref items[i];
                 if (it.Space != space) continue;
+                if (!all && (i < mask.Length && mask[i]) != masked) continue;
                 if (space == DrawSpace.Screen && it.Clip != clip)
                 {
                     clip = it.Clip;

@@ -33,6 +33,10 @@ public class StillCityPictureTests
         }
     }
 
+    private static bool SameLook(DrawItem? a, DrawItem? b) =>
+        a is { } x && b is { } y ? x.Texture == y.Texture && x.Position == y.Position && x.Rotation == y.Rotation && x.Source == y.Source && x.Color == y.Color
+        : a == null && b == null;
+
     [Theory]
     [MemberData(nameof(Changes))]
     public void A_resting_building_is_copied_from_its_picture_until_one_of_its_blocks_changes(string what)
@@ -75,23 +79,32 @@ public class StillCityPictureTests
         // the city settles and falls asleep; then its picture is taken once and reused
         Assert.True(k.Host.StepUntil(() => blocks.All(b => b.rb2!.IsSleeping), 600), "the blocks did not fall asleep");
         var plan = Frame();
-        for (int i = 0; i < 10 && !(plan.Cached > 0 && !plan.Capture); i++) plan = Frame();
+        for (int i = 0; i < 120 && !(plan.Use && !plan.Capture); i++) plan = Frame();
         int at = WatchedItem();
         Assert.True(at >= 0);
-        Assert.True(plan.Cached > at && !plan.Capture, $"the resting building is not copied from its picture ({plan})");
-        for (int i = 0; i < 5; i++) Assert.Equal(new StillBackdrop.Plan(plan.Cached, false), Frame());
+        Assert.True(plan.Use && !plan.Capture && still.InPicture(at), $"the resting building is not copied from its picture ({plan})");
+        for (int i = 0; i < 5; i++) Assert.Equal(plan, Frame());
 
         Change(what, watched!);
         var after = Frame();
-        Assert.False(after.Cached > at && !after.Capture, $"{what}: the block was copied from the old picture ({after})");
+        Assert.False(after.Use && !after.Capture, $"{what}: the old picture was copied ({after})");
+        int now = WatchedItem();
+        Assert.False(after.Use && now >= 0 && still.InPicture(now), $"{what}: the block went into the picture before it was still");
 
-        // once still again, the new look goes into a new picture
-        bool retaken = false;
-        for (int i = 0; i < 900 && !retaken; i++)
+        // from then on the block is drawn as it is now: live, or from a picture taken since it last changed
+        int frame = 0, taken = after.Capture ? 0 : -1, changed = 0;
+        DrawItem? seen = now >= 0 ? list.Items[now] : null;
+        for (frame = 1; frame < 600; frame++)
         {
             var p = Frame();
-            retaken = p.Capture;
+            if (p.Capture) taken = frame;
+            int w = WatchedItem();
+            DrawItem? look = w >= 0 ? list.Items[w] : null;
+            if (!SameLook(look, seen)) changed = frame;
+            seen = look;
+            if (p.Use && w >= 0 && still.InPicture(w))
+                Assert.True(taken >= changed, $"{what}: frame {frame} copies the block from a picture taken at {taken}, before it changed at {changed}");
         }
-        Assert.True(retaken, $"{what}: no new picture once the city was still again");
+        Assert.True(taken >= 0, $"{what}: no new picture once the city was still again");
     }
 }
