@@ -58,51 +58,54 @@ public class StillBackdropTests
         Assert.False(plan.Use && !plan.Capture, $"{what}: the old picture was copied ({plan})");
     }
 
+    /// <summary>Ten squares <paramref name="gap"/> units apart whose fifth blinks every frame, and may be moved to <see cref="X"/>.</summary>
+    private sealed class BlinkingFifth(float gap)
+    {
+        public readonly DrawList List = new();
+        public readonly StillBackdrop Still = new() { MinItems = 4, SettleFrames = 2, Margin = 0 };
+        public float? X;
+        private readonly Texture _tex = new("wall", 4, 4);
+        private int _frame;
+
+        public StillBackdrop.Plan Step()
+        {
+            _frame++;
+            Fill(List, _tex, gap, (i, l) =>
+            {
+                if (i == 4) l[^1] = l[^1] with { Position = X is { } x ? new Vector2(x, 0) : l[^1].Position, Color = new Color(1, 1, 1, _frame % 2 == 0 ? 1f : 0.5f) };
+            });
+            return Still.Next(List, View);
+        }
+    }
+
     [Fact]
     public void An_animated_item_is_drawn_over_the_picture_until_it_moves_under_a_picture_item_drawn_after_it()
     {
-        var tex = new Texture("wall", 4, 4);
-        var list = new DrawList();
-        var still = new StillBackdrop { MinItems = 4, SettleFrames = 2, Margin = 0 };
-        int frame = 0;
-        float x4 = 20f;
-        // squares 5 units (500 pixels) apart; the fifth blinks every frame
-        void Dress(int i, List<DrawItem> l)
-        {
-            if (i == 4) l[^1] = l[^1] with { Position = new Vector2(x4, 0), Color = new Color(1, 1, 1, frame % 2 == 0 ? 1f : 0.5f) };
-        }
-        StillBackdrop.Plan Step() { frame++; Fill(list, tex, 5f, Dress); return still.Next(list, View); }
-
-        var plan = Step();
-        for (int i = 0; i < 4; i++) plan = Step();
+        // squares 5 units (500 pixels) apart
+        var k = new BlinkingFifth(5f);
+        var plan = k.Step();
+        for (int i = 0; i < 4; i++) plan = k.Step();
         Assert.Equal(new StillBackdrop.Plan(true, false, 9), plan);
-        Assert.False(still.InPicture(4));
-        Assert.True(still.InPicture(5) && still.InPicture(3));
+        Assert.False(k.Still.InPicture(4));
+        Assert.True(k.Still.InPicture(5) && k.Still.InPicture(3));
 
-        x4 = 20.6f; // still clear of the sixth square
-        Assert.Equal(new StillBackdrop.Plan(true, false, 9), Step());
-        x4 = 24.5f; // under the sixth, which is drawn after it
-        plan = Step();
+        k.X = 20.6f; // still clear of the sixth square
+        Assert.Equal(new StillBackdrop.Plan(true, false, 9), k.Step());
+        k.X = 24.5f; // under the sixth, which is drawn after it
+        plan = k.Step();
         Assert.False(plan.Use && !plan.Capture, $"the picture with the sixth square in it was copied over the moved one ({plan})");
-        Assert.False(plan.Use && still.InPicture(5), "the sixth square stays in the picture while the fifth lies under it");
+        Assert.False(plan.Use && k.Still.InPicture(5), "the sixth square stays in the picture while the fifth lies under it");
     }
 
     [Fact]
     public void Still_items_drawn_over_an_animated_one_stay_out_of_the_picture()
     {
-        var tex = new Texture("wall", 4, 4);
-        var list = new DrawList();
-        var still = new StillBackdrop { MinItems = 4, SettleFrames = 2, Margin = 0 };
-        int frame = 0;
-        // squares 0.8 units apart, each overlapping the next by 20 pixels; the fifth blinks, so the five after
-        // it (drawn over it where they overlap it, or over one that does) are drawn live with it
-        void Dress(int i, List<DrawItem> l)
-        {
-            if (i == 4) l[^1] = l[^1] with { Color = new Color(1, 1, 1, frame % 2 == 0 ? 1f : 0.5f) };
-        }
+        // squares 0.8 units apart, each overlapping the next by 20 pixels: the five after the blinking one
+        // (drawn over it where they overlap it, or over one that does) are drawn live with it
+        var k = new BlinkingFifth(0.8f);
         StillBackdrop.Plan plan = default;
-        for (int i = 0; i < 5; i++) { frame++; Fill(list, tex, 0.8f, Dress); plan = still.Next(list, View); }
+        for (int i = 0; i < 5; i++) plan = k.Step();
         Assert.Equal(new StillBackdrop.Plan(true, false, 4), plan);
-        Assert.All(Enumerable.Range(0, 10), i => Assert.Equal(i < 4, still.InPicture(i)));
+        Assert.All(Enumerable.Range(0, 10), i => Assert.Equal(i < 4, k.Still.InPicture(i)));
     }
 }
