@@ -16,7 +16,7 @@ public sealed class FrameStats
     private readonly double[] _sorted = new double[Capacity];
     private int _count;
     private double _sim, _draw, _build, _present, _total;
-    private long _switches, _items, _uploads;
+    private long _switches, _items, _uploads, _still;
     private long _windowStart = Stopwatch.GetTimestamp();
     private long _lastFrameStart;
 
@@ -25,10 +25,11 @@ public sealed class FrameStats
 
     /// <summary>
     /// One frame: its start; how long the simulation, the draw-list build, the drawing (build included) and
-    /// the swap with the limiter's wait took (ms); its items, texture switches and texture uploads.
+    /// the swap with the limiter's wait took (ms); its items, texture switches and texture uploads, and how
+    /// many of its items were copied from the still picture instead of drawn.
     /// Returns the line to log when a second is over, else null.
     /// </summary>
-    public string? Add(long frameStart, double simMs, double buildMs, double drawMs, double presentMs, int items, int switches, int uploads)
+    public string? Add(long frameStart, double simMs, double buildMs, double drawMs, double presentMs, int items, int switches, int uploads, int still = 0)
     {
         if (_lastFrameStart != 0 && _count < Capacity)
         {
@@ -36,7 +37,7 @@ public sealed class FrameStats
             _frame[_count++] = ms;
             _total += ms;
             _sim += simMs; _draw += drawMs; _build += buildMs; _present += presentMs;
-            _items += items; _switches += switches; _uploads += uploads;
+            _items += items; _switches += switches; _uploads += uploads; _still += still;
         }
         _lastFrameStart = frameStart;
         double window = (frameStart - _windowStart) / (double)Stopwatch.Frequency;
@@ -46,12 +47,12 @@ public sealed class FrameStats
         double p50 = _sorted[Math.Clamp((int)Math.Ceiling(0.5 * _count) - 1, 0, _count - 1)];
         double p99 = _sorted[Math.Clamp((int)Math.Ceiling(0.99 * _count) - 1, 0, _count - 1)];
         var c = CultureInfo.InvariantCulture;
-        LastLine = string.Format(c, "frame stats: {0:0.0} fps, frame p50 {1:0.0} ms p99 {2:0.0} ms, sim {3:0}% draw {4:0}% (list build {5:0}%) swap {6:0}%, {7} items, {8} texture switches, {9} uploads a frame",
+        LastLine = string.Format(c, "frame stats: {0:0.0} fps, frame p50 {1:0.0} ms p99 {2:0.0} ms, sim {3:0}% draw {4:0}% (list build {5:0}%) swap {6:0}%, {7} items, {8} texture switches, {9} uploads a frame, {10} items copied from the still picture",
             _count / window, p50, p99, 100 * _sim / _total, 100 * _draw / _total, 100 * _build / _total, 100 * _present / _total,
-            _items / _count, _switches / _count, (_uploads / (double)_count).ToString("0.#", c));
+            _items / _count, _switches / _count, (_uploads / (double)_count).ToString("0.#", c), _still / _count);
         _count = 0;
         _sim = _draw = _build = _present = _total = 0;
-        _items = _switches = _uploads = 0;
+        _items = _switches = _uploads = _still = 0;
         _windowStart = frameStart;
         return LastLine;
     }

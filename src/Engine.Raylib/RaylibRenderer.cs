@@ -20,13 +20,15 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly TextureCache _cache = new();
     private readonly List<Rendering.Camera> _cameras = new();
     private DistortionPass? _distortion;
-    private Font _font;
+    private Font _font, _pagedFont;
     private bool _fontLoaded;
     private readonly byte[] _textBuffer = new byte[1024];
     private readonly Queue<string> _screenshots = new();
 
     /// <summary>Items drawn in the last frame.</summary>
     public int LastItemCount { get; private set; }
+    /// <summary>Items of the last frame copied from the still picture instead of drawn.</summary>
+    public int LastStillItems { get; private set; }
     /// <summary>Last frame's draw-list builds, draw calls up to the GPU flush, and buffer swap with the frame limiter's wait (ms).</summary>
     public double LastBuildMs { get; private set; }
     public double LastDrawMs { get; private set; }
@@ -62,6 +64,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
                 break;
             }
         }
+        _pagedFont = _cache.AdoptFont(_font);
         _distortion = new DistortionPass();
         if (!_distortion.Ok) rt.Log.Info("distortion shader unavailable; shock waves are not drawn");
     }
@@ -80,7 +83,8 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     {
         long t0 = Stopwatch.GetTimestamp(), build = 0;
         _switches = 0;
-        _lastKey = null;
+        _lastTexture = 0;
+        _shapesTexture = uint.MaxValue;
         EnsureResources(rt);
         _cache.BeginFrame();
         var ctx = RenderContext.Of(rt);
@@ -113,6 +117,10 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         var background = main?.BackgroundColor ?? _list.Background;
 
         int waves = CollectWaves(ctx, mainView);
+        var plan = _still.Next(_list, new StillBackdrop.ViewKey(mainView.Center, mainView.Zoom, mainView.Rotation, w, h, background));
+        // the distortion pass draws the world through its own target: the picture waits for the waves to end
+        if (waves > 0 && plan.Capture) _still.Drop();
+        bool copied = false;
         Raylib_cs.Raylib.BeginDrawing();
         try
         {
@@ -128,10 +136,12 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             }
             else
             {
-                Raylib_cs.Raylib.ClearBackground(ToRl(background));
-                DrawItems(_list, mainView, DrawSpace.World);
+                copied = plan.Use && DrawBackdrop(plan, mainView, w, h, background);
+                if (!copied) Raylib_cs.Raylib.ClearBackground(ToRl(background));
+                DrawItems(_list, mainView, DrawSpace.World, copied ? _still.PictureMask : default, false);
             }
-            DrawItems(_list, mainView, DrawSpace.Screen);
+            DrawItems(_list, mainView, DrawSpace.Screen, copied ? _still.PictureMask : default, false);
+            LastStillItems = copied ? plan.Items : 0;
             if (_screenshots.Count > 0) SaveScreenshot(rt);
         }
         finally
@@ -148,9 +158,99 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         }
     }
 
-    private static readonly object s_fontKey = new(), s_shapeKey = new();
-    private object? _lastKey;
+    /// <summary>
+    /// The still back of the frame: drawn into its picture when the plan says so, then copied to the
+    /// window as it is (no blending), which stands in for clearing and drawing those items. False when
+    /// the picture was lost with a new window size.
+    /// </summary>
+    private bool DrawBackdrop(StillBackdrop.Plan plan, View view, int w, int h, Color background)
+    {
+        if (_backdrop.Texture.Width != w || _backdrop.Texture.Height != h)
+        {
+            if (_backdrop.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_backdrop);
+            _backdrop = Raylib_cs.Raylib.LoadRenderTexture(w, h);
+            if (!plan.Capture) { _still.Drop(); return false; }
+        }
+        if (plan.Capture)
+        {
+            Raylib_cs.Raylib.BeginTextureMode(_backdrop);
+            Raylib_cs.Raylib.ClearBackground(ToRl(background));
+            DrawItems(_list, view, DrawSpace.World, _still.PictureMask, true);
+            DrawItems(_list, view, DrawSpace.Screen, _still.PictureMask, true);
+            Raylib_cs.Raylib.EndTextureMode();
+        }
+        var tex = _backdrop.Texture;
+        Use(tex);
+        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+        Raylib_cs.Raylib.BeginBlendMode(Raylib_cs.BlendMode.Custom);
+        // stored bottom-up: flip the source vertically
+        Raylib_cs.Raylib.DrawTextureRec(tex, new Rectangle(0, 0, w, -h), Vector2.Zero, RlColor.White);
+        Raylib_cs.Raylib.EndBlendMode();
+        return true;
+    }
+
+    private const int GlOne = 1, GlZero = 0, GlFuncAdd = 0x8006;
+    private readonly StillBackdrop _still = new();
+    private RenderTexture2D _backdrop;
+
+    // the GPU texture of the last quad, and the one shapes are drawn from now
+    private uint _lastTexture, _shapesTexture;
+    private Texture2D _last;
     private int _switches;
+
+    /// <summary>Notes the texture the next quad samples: a new one ends raylib's batch, a draw call each.</summary>
+    private void Use(Texture2D tex)
+    {
+        if (tex.Id == _lastTexture) return;
+        _lastTexture = tex.Id;
+        _last = tex;
+        _switches++;
+    }
+
+    /// <summary>
+    /// Shapes (rects, circles, lines) sample the white block of the texture in use when it has one, so a
+    /// panel's corners and middle or a sprite's plain backing go in the same draw call.
+    /// </summary>
+    private void UseShapes()
+    {
+        if (_lastTexture != 0 && _shapesTexture == _lastTexture) return;
+        if (_lastTexture != 0 && _cache.TryGetWhite(_lastTexture, out var region))
+        {
+            Raylib_cs.Raylib.SetShapesTexture(_last, region);
+            _shapesTexture = _lastTexture;
+            return;
+        }
+        uint plain = Rlgl.GetTextureIdDefault();
+        if (_shapesTexture != plain)
+        {
+            Raylib_cs.Raylib.SetShapesTexture(default, default);
+            _shapesTexture = plain;
+        }
+        Use(new Texture2D { Id = plain, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+    }
+
+    /// <summary>A filled circle: a disc quad from a page when there is one (a fan of 36 triangles costs as much as 18 sprites).</summary>
+    private void DrawDisc(Vector2 centre, float radius, RlColor color)
+    {
+        if (_cache.TryGetDisc(_lastTexture, out var tex, out var disc))
+        {
+            Use(tex);
+            Raylib_cs.Raylib.DrawTexturePro(tex, disc, new Rectangle(centre.X - radius, centre.Y - radius, 2 * radius, 2 * radius), Vector2.Zero, 0f, color);
+            return;
+        }
+        UseShapes();
+        Raylib_cs.Raylib.DrawCircleV(centre, radius, color);
+    }
+
+    /// <summary>A thick line as a turned rect: the same quad raylib's thick line makes, drawn from the shapes texture.</summary>
+    private void DrawLine(Vector2 a, Vector2 b, float thick, RlColor color)
+    {
+        var d = b - a;
+        float length = d.Length();
+        if (length <= 0 || thick <= 0) return;
+        UseShapes();
+        Raylib_cs.Raylib.DrawRectanglePro(new Rectangle(a.X, a.Y, length, thick), new Vector2(0, thick * 0.5f), MathF.Atan2(d.Y, d.X) * (180f / MathF.PI), color);
+    }
 
     /// <summary>Textures uploaded so far (first uses and changed pictures).</summary>
     public int Uploads => _cache.Uploads;
@@ -249,9 +349,13 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
 
     // ---------- items ----------
 
-    private void DrawItems(DrawList list, View view, DrawSpace space)
+    private void DrawItems(DrawList list, View view, DrawSpace space) => DrawItems(list, view, space, default, false);
+
+    /// <summary>The items of one space; with a mask, only those whose mask entry (false past its end) is <paramref name="masked"/>.</summary>
+    private void DrawItems(DrawList list, View view, DrawSpace space, ReadOnlySpan<bool> mask, bool masked)
     {
         var items = list.Items;
+        bool all = mask.IsEmpty;
         var blend = Rendering.BlendMode.Alpha;
         Platform.Rect? clip = null;
         try
@@ -260,6 +364,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             {
                 ref readonly var it = ref items[i];
                 if (it.Space != space) continue;
+                if (!all && (i < mask.Length && mask[i]) != masked) continue;
                 if (space == DrawSpace.Screen && it.Clip != clip)
                 {
                     clip = it.Clip;
@@ -275,9 +380,6 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
                     if (blend == Rendering.BlendMode.Additive) Raylib_cs.Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
                     else Raylib_cs.Raylib.EndBlendMode();
                 }
-                // a new texture ends raylib's batch: a draw call each
-                object key = (object?)it.RenderSource ?? (object?)it.Texture ?? (it.Kind == DrawKind.Text ? s_fontKey : s_shapeKey);
-                if (!ReferenceEquals(key, _lastKey)) { _lastKey = key; _switches++; }
                 if (space == DrawSpace.World) DrawWorld(in it, view);
                 else DrawScreen(in it, view.Height);
             }
@@ -297,14 +399,14 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             {
                 var mid = (it.Position + it.End) * 0.5f;
                 if (!v.MaybeVisible(mid, Vector2.Distance(it.Position, it.End) * 0.5f + it.Thickness)) return;
-                Raylib_cs.Raylib.DrawLineEx(v.ToRaylib(it.Position), v.ToRaylib(it.End), MathF.Max(1f, it.Thickness * v.Zoom), ToRl(it.Color));
+                DrawLine(v.ToRaylib(it.Position), v.ToRaylib(it.End), MathF.Max(1f, it.Thickness * v.Zoom), ToRl(it.Color));
                 return;
             }
             case DrawKind.Circle:
             {
                 float r = MathF.Max(it.Size.X, it.Size.Y) * 0.5f;
                 if (!v.MaybeVisible(it.Position, r)) return;
-                Raylib_cs.Raylib.DrawCircleV(v.ToRaylib(it.Position), MathF.Max(0.5f, r * v.Zoom), ToRl(it.Color));
+                DrawDisc(v.ToRaylib(it.Position), MathF.Max(0.5f, r * v.Zoom), ToRl(it.Color));
                 return;
             }
             case DrawKind.Text:
@@ -332,10 +434,10 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         switch (it.Kind)
         {
             case DrawKind.Line:
-                Raylib_cs.Raylib.DrawLineEx(p, new Vector2(it.End.X, height - it.End.Y), MathF.Max(1f, it.Thickness), ToRl(it.Color));
+                DrawLine(p, new Vector2(it.End.X, height - it.End.Y), MathF.Max(1f, it.Thickness), ToRl(it.Color));
                 return;
             case DrawKind.Circle:
-                Raylib_cs.Raylib.DrawCircleV(p, MathF.Max(it.Size.X, it.Size.Y) * 0.5f, ToRl(it.Color));
+                DrawDisc(p, MathF.Max(it.Size.X, it.Size.Y) * 0.5f, ToRl(it.Color));
                 return;
             case DrawKind.Text:
                 DrawText(in it, p, it.Size, it.FontSize, -it.Rotation);
@@ -359,18 +461,21 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             var s = it.Source.Width > 0 ? it.Source : new RectInt(0, 0, it.RenderSource.Width, it.RenderSource.Height);
             // stored bottom-up: flip the source vertically
             var src = new Rectangle(s.X, it.RenderSource.Height - s.Y - s.Height, s.Width * (it.FlipX ? -1 : 1), -s.Height * (it.FlipY ? -1 : 1));
+            Use(rt.Texture);
             Raylib_cs.Raylib.DrawTexturePro(rt.Texture, src, dest, origin, rlRotation, color);
             return;
         }
         if (it.Texture == null)
         {
+            UseShapes();
             Raylib_cs.Raylib.DrawRectanglePro(dest, origin, rlRotation, color);
             return;
         }
-        var tex = _cache.Get(it.Texture);
+        var pic = _cache.Get(it.Texture);
         var r = it.Source.Width > 0 ? it.Source : new RectInt(0, 0, it.Texture.Width, it.Texture.Height);
-        var source = new Rectangle(r.X, r.Y, r.Width * (it.FlipX ? -1 : 1), r.Height * (it.FlipY ? -1 : 1));
-        Raylib_cs.Raylib.DrawTexturePro(tex, source, dest, origin, rlRotation, color);
+        var source = new Rectangle(r.X + pic.X, r.Y + pic.Y, r.Width * (it.FlipX ? -1 : 1), r.Height * (it.FlipY ? -1 : 1));
+        Use(pic.Texture);
+        Raylib_cs.Raylib.DrawTexturePro(pic.Texture, source, dest, origin, rlRotation, color);
     }
 
     /// <summary>
@@ -397,7 +502,8 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
                 origin = -(topLeft + inside);
             }
             else origin = new Vector2(ax * measure.X, measure.Y * 0.5f);
-            Raylib_cs.Raylib.DrawTextPro(_font, sb, p, origin, rlRotation, fontSize, fontSize * spacingFactor, ToRl(it.Color));
+            Use(_pagedFont.Texture);
+            Raylib_cs.Raylib.DrawTextPro(_pagedFont, sb, p, origin, rlRotation, fontSize, fontSize * spacingFactor, ToRl(it.Color));
         }
     }
 
@@ -421,6 +527,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     {
         _cache.Dispose();
         _distortion?.Dispose();
+        if (_backdrop.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_backdrop);
         if (_fontLoaded && _font.Texture.Id != Raylib_cs.Raylib.GetFontDefault().Texture.Id) Raylib_cs.Raylib.UnloadFont(_font);
     }
 }

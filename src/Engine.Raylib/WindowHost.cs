@@ -122,7 +122,7 @@ public static class WindowHost
                 int uploads = renderer.Uploads - lastUploads;
                 lastUploads = renderer.Uploads;
                 if (stats.Add(frameStart, stepMs - renderMs, renderer.LastBuildMs, renderer.LastBuildMs + renderer.LastDrawMs, renderer.LastPresentMs,
-                        renderer.LastItemCount, renderer.LastTextureSwitches, uploads) is { } line) rt.Log.Info(line);
+                        renderer.LastItemCount, renderer.LastTextureSwitches, uploads, renderer.LastStillItems) is { } line) rt.Log.Info(line);
             }
             if (o.ExitAfterFrames > 0 && frames >= o.ExitAfterFrames) break;
         }

@@ -22,9 +22,6 @@ public sealed class ParticleSystem : Renderer
     private float _time, _rateAccumulator, _delayLeft;
     private bool _playing, _emitting, _autoPlayPending;
     private int[] _burstCycles = Array.Empty<int>();
-    private Vector2[]? _spritePoints;
-    private Sprite? _spritePointsOf;
-    private int _spritePointsVersion = -1;
 
     // ---------- main ----------
     public float Duration { get; set; } = 5f;
@@ -331,24 +328,9 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    /// <summary>Local points (world units from the pivot) of the shape sprite's opaque pixels; cached per texture version.</summary>
-    private Vector2[] SpritePoints()
-    {
-        var s = ShapeSprite;
-        if (s == null) return Array.Empty<Vector2>();
-        if (_spritePoints != null && ReferenceEquals(_spritePointsOf, s) && _spritePointsVersion == s.Texture.Version) return _spritePoints;
-        var list = new List<Vector2>();
-        byte threshold = (byte)Math.Clamp((int)(ShapeAlphaThreshold * 255f), 0, 255);
-        var r = s.Rect;
-        for (int y = 0; y < r.Height; y++)
-            for (int x = 0; x < r.Width; x++)
-                if (s.Texture.GetAlpha(r.X + x, r.Y + y) > threshold)
-                    list.Add(new Vector2((x + 0.5f - s.Pivot.X) / s.PixelsPerUnit, (r.Height - y - 0.5f - s.Pivot.Y) / s.PixelsPerUnit));
-        _spritePoints = list.ToArray();
-        _spritePointsOf = s;
-        _spritePointsVersion = s.Texture.Version;
-        return _spritePoints;
-    }
+    /// <summary>The shape sprite's opaque points, shared with every system that emits from the same picture.</summary>
+    private Vector2[] SpritePoints() =>
+        ShapeSprite?.OpaquePoints((byte)Math.Clamp((int)(ShapeAlphaThreshold * 255f), 0, 255)) ?? Array.Empty<Vector2>();
 
     // ---------- drawing ----------
 

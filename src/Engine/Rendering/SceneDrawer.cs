@@ -33,10 +33,11 @@ public static class SceneDrawer
             var comps = go.ComponentList;
             for (int i = 0; i < comps.Count; i++)
             {
-                if (comps[i] is IDrawable d && comps[i].IsActiveAndEnabled)
+                var c = comps[i];
+                if (c.Drawable is { } d && c.IsActiveAndEnabled)
                 {
                     try { d.Draw(list); }
-                    catch (Exception e) { log.Exception($"draw of {comps[i]}", e); }
+                    catch (Exception e) { log.Exception($"draw of {c}", e); }
                 }
             }
         }

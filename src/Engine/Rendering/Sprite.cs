@@ -31,6 +31,35 @@ public sealed class Sprite
 
     /// <summary>Size in world units.</summary>
     public Vector2 Size => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);
+
+    private Vector2[]? _opaque;
+    private int _opaqueVersion = -1;
+    private byte _opaqueThreshold;
+
+    /// <summary>
+    /// Local points (world units from the pivot) of the pixels whose alpha is above <paramref name="threshold"/>.
+    /// Kept with the picture, so every particle system that emits from it shares one array, made again only
+    /// when the texture changes.
+    /// </summary>
+    public Vector2[] OpaquePoints(byte threshold)
+    {
+        if (_opaque != null && _opaqueVersion == Texture.Version && _opaqueThreshold == threshold) return _opaque;
+        var r = Rect;
+        int n = 0;
+        for (int y = 0; y < r.Height; y++)
+            for (int x = 0; x < r.Width; x++)
+                if (Texture.GetAlpha(r.X + x, r.Y + y) > threshold) n++;
+        var pts = n == 0 ? Array.Empty<Vector2>() : new Vector2[n];
+        n = 0;
+        for (int y = 0; y < r.Height && n < pts.Length; y++)
+            for (int x = 0; x < r.Width; x++)
+                if (Texture.GetAlpha(r.X + x, r.Y + y) > threshold)
+                    pts[n++] = new Vector2((x + 0.5f - Pivot.X) / PixelsPerUnit, (r.Height - y - 0.5f - Pivot.Y) / PixelsPerUnit);
+        _opaque = pts;
+        _opaqueVersion = Texture.Version;
+        _opaqueThreshold = threshold;
+        return pts;
+    }
 }
 
 public readonly record struct RectInt(int X, int Y, int Width, int Height);

@@ -19,6 +19,11 @@ public abstract partial class Component : EngineObject
     internal int UpdateSlot = -1, FixedSlot = -1, LateSlot = -1;
     internal SequenceList? Sequences;
 
+    /// <summary>This component as a drawable, found once: the draw-list build asks every component of every node each frame.</summary>
+    internal readonly Rendering.IDrawable? Drawable;
+
+    protected Component() => Drawable = this as Rendering.IDrawable;
+
     internal GameObject? OwnerOrNull => _owner;
     public GameObject GameObject => _owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached");
     public Transform Transform => GameObject.Transform;

@@ -26,12 +26,17 @@ public sealed class RoundedRect : Graphic, IUiCloneable
         {
             var shadow = ShadowColor.WithAlpha(ShadowColor.A * Color.A);
             var off = ShadowOffset * scale;
-            Emit(list, new Vector2(b.X + off.X, b.Y + off.Y), new Vector2(b.Width, b.Height), Radius * scale, shadow, sortLayer, order);
+            // an opaque panel hides its shadow but for the lower band: the middle above the panel's foot and
+            // the sides above its lower corners are left out, which saves filling most of the panel twice
+            bool hidden = Color.A >= 1f && off.X == 0f && off.Y < 0f;
+            Emit(list, new Vector2(b.X + off.X, b.Y + off.Y), new Vector2(b.Width, b.Height), Radius * scale, shadow, sortLayer, order,
+                hidden ? -off.Y : float.MaxValue);
         }
         Emit(list, new Vector2(b.X, b.Y), new Vector2(b.Width, b.Height), Radius * scale, Color, sortLayer, order);
     }
 
-    private static void Emit(DrawList list, Vector2 min, Vector2 size, float r, Color color, int sortLayer, int order)
+    /// <summary>The nine pieces; the middle column and the side strips rise at most <paramref name="rise"/> above their foot.</summary>
+    private static void Emit(DrawList list, Vector2 min, Vector2 size, float r, Color color, int sortLayer, int order, float rise = float.MaxValue)
     {
         if (size.X <= 0 || size.Y <= 0) return;
         r = MathF.Max(0f, MathF.Min(r, MathF.Min(size.X, size.Y) / 2f));
@@ -40,13 +45,13 @@ public sealed class RoundedRect : Graphic, IUiCloneable
         var max = min + size;
         if (r < 1f)
         {
-            Piece(list, min, size, null, default, color, sortLayer, order);
+            Piece(list, min, new Vector2(size.X, MathF.Min(size.Y, rise)), null, default, color, sortLayer, order);
             return;
         }
         // middle column, then the two side strips between the corners
-        Piece(list, new Vector2(min.X + r, min.Y), new Vector2(size.X - 2 * r, size.Y), null, default, color, sortLayer, order);
-        Piece(list, new Vector2(min.X, min.Y + r), new Vector2(r, size.Y - 2 * r), null, default, color, sortLayer, order);
-        Piece(list, new Vector2(max.X - r, min.Y + r), new Vector2(r, size.Y - 2 * r), null, default, color, sortLayer, order);
+        Piece(list, new Vector2(min.X + r, min.Y), new Vector2(size.X - 2 * r, MathF.Min(size.Y, rise)), null, default, color, sortLayer, order);
+        Piece(list, new Vector2(min.X, min.Y + r), new Vector2(r, MathF.Min(size.Y - 2 * r, rise)), null, default, color, sortLayer, order);
+        Piece(list, new Vector2(max.X - r, min.Y + r), new Vector2(r, MathF.Min(size.Y - 2 * r, rise)), null, default, color, sortLayer, order);
         var disc = UiArt.Disc;
         int h = disc.Texture.Width / 2;
         // texture rows count from the top: the upper quarters sit at the top of the screen

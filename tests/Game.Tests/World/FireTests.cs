@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bricktown.Engine;
 using Bricktown.Engine.Rendering;
 using Bricktown.Engine.Scenes;
 using Bricktown.Game.Content;
@@ -197,5 +198,43 @@ public class FireTests
         c.IStartBurn();
         Assert.False(c.isBurning);
         Assert.Equal(1, WorldSounds.played!.Count(s => s == WorldSound.FireSpear));
+    }
+
+    private static Sprite Painted(string name, int opaqueColumns)
+    {
+        var tex = new Texture(name, 16, 16);
+        for (int y = 0; y < 16; y++) for (int x = 0; x < opaqueColumns; x++) tex.SetPixel(x, y, Color.White);
+        return Sprite.Whole(tex, 16);
+    }
+
+    [Fact]
+    public void A_pooled_flame_moving_between_pictures_it_has_seen_allocates_nothing_to_emit()
+    {
+        using var k = new WorldKit();
+        var pictures = new[] { Painted("left", 4), Painted("right", 12), Painted("full", 16) };
+        var blocks = pictures.Select((s, i) => k.Block<WoodenWallNode>(N.WoodenWall, new Vector2(i * 10, 5), health: 1000,
+            setUp: b => b.Transform.Find("mainSprite")!.GameObject.GetComponent<SpriteRenderer>()!.Sprite = s)).ToList();
+        k.Host.Step();
+
+        ParticleSystem? flame = null;
+        long EmitOn(WoodenWallNode b)
+        {
+            b.IStartBurnEffect();
+            var fx = b.burnEffect!;
+            // the pool hands the one flame from block to block
+            Assert.Same(flame ??= fx, fx);
+            Assert.Equal(ParticleShape.Sprite, fx.Shape);
+            fx.Clear();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            fx.Emit(8);
+            long used = GC.GetAllocatedBytesForCurrentThread() - before;
+            b.GameObject.SetActive(false); // the block goes: its flame goes back to the pool
+            b.GameObject.SetActive(true);
+            return used;
+        }
+
+        foreach (var b in blocks) EmitOn(b); // first pass: each picture is read once
+        var second = blocks.AsEnumerable().Reverse().Concat(blocks).Select(EmitOn).ToList();
+        Assert.All(second, used => Assert.Equal(0, used));
     }
 }
