@@ -194,10 +194,25 @@ public static class DestructionBench
         var awake = rt.FindObjectsOfType<Rigidbody2D>().Where(rb => rb.IsAwake && rb.BodyType != RigidbodyType2D.Static).ToList();
         foreach (var g in awake.GroupBy(Kind).OrderByDescending(g => g.Count()))
             Console.Error.WriteLine($"  awake {g.Count(),5} {g.Key}");
+        PrintIslands(rt);
         foreach (var rb in awake.OrderByDescending(rb => MathF.Abs(rb.AngularVelocity)).Take(5))
         {
             Console.Error.WriteLine($"  spinning {rb.GameObject.Name} ({Kind(rb)}) {rb.AngularVelocity:0} deg/s at {rb.Position.X:0.0},{rb.Position.Y:0.0} v {rb.Velocity.Length():0.00}");
             foreach (var c in Physics2D.OverlapCircleAll(rb.Position, 1.5f)) Console.Error.WriteLine($"     near {c.GameObject.Name} layer {c.GameObject.Layer} trigger {c.IsTrigger}");
+        }
+    }
+
+    /// <summary>The biggest awake islands: what is in them and which body keeps each from resting.</summary>
+    public static void PrintIslands(Runtime rt)
+    {
+        var islands = rt.Physics.AwakeIslands();
+        Console.Error.WriteLine($"  {islands.Count} awake islands");
+        foreach (var r in islands.Take(12))
+        {
+            var kinds = string.Join(", ", r.Members.GroupBy(Kind).OrderByDescending(g => g.Count()).Take(4).Select(g => $"{g.Count()} {g.Key}"));
+            Console.Error.WriteLine($"  island {r.Bodies} bodies ({r.Awake} awake, {r.NotResting} not resting, {r.Forced} forced, {r.OwnGravity} own gravity, {r.NoSleep} no sleep), {r.Contacts} contacts, {r.Joints} joints: {kinds}");
+            if (r.Fastest != null) Console.Error.WriteLine($"     fastest {r.Fastest.GameObject.Name} ({Kind(r.Fastest)}) v {r.FastestSpeed:0.000} w {r.FastestAngular:0.0} deg/s");
+            if (r.Restless != null) Console.Error.WriteLine($"     restless {r.Restless.GameObject.Name} ({Kind(r.Restless)}) at {r.Restless.Position.X:0.0},{r.Restless.Position.Y:0.0} drift {r.RestlessDrift:0.000} v {r.Restless.Velocity.Length():0.000}");
         }
     }
 

@@ -122,3 +122,67 @@ public sealed partial class PhysicsWorld2D
         _islandStack.Push(other);
     }
 }
+
+/// <summary>What one awake island holds and what keeps it from resting (a diagnostic for benches).</summary>
+public sealed class IslandReport
+{
+    public int Bodies, Awake, Contacts, Joints, NotResting, Forced, OwnGravity, NoSleep;
+    /// <summary>The awake body that moves fastest (linear units/s, or the rim speed of its turn).</summary>
+    public Rigidbody2D? Fastest;
+    public float FastestSpeed, FastestAngular;
+    /// <summary>The awake body that has rested the least time, and how far it is from its rest pose.</summary>
+    public Rigidbody2D? Restless;
+    public float RestlessDrift;
+    public readonly List<Rigidbody2D> Members = new();
+}
+
+public sealed partial class PhysicsWorld2D
+{
+    /// <summary>The islands that hold an awake dynamic body, largest first, walked as <see cref="SleepIslandsFrom"/> walks them.</summary>
+    public List<IslandReport> AwakeIslands()
+    {
+        var forced = new HashSet<Rigidbody2D>();
+        foreach (var f in _forceSources)
+            if (f is ConstantForce2D cf && (cf.Force != System.Numerics.Vector2.Zero || cf.Torque != 0f || cf.RelativeForce != System.Numerics.Vector2.Zero) && cf.GetComponent<Rigidbody2D>() is { } frb)
+                forced.Add(frb);
+        var reports = new List<IslandReport>();
+        _islandMark++;
+        foreach (var list in new[] { _bodies, _nested })
+            foreach (var rb in list)
+            {
+                if (rb.IslandMark == _islandMark || !rb.Body.Awake || rb.Body.BodyType != BodyType.Dynamic) continue;
+                CollectIsland(rb);
+                var r = new IslandReport();
+                var contacts = new HashSet<nkast.Aether.Physics2D.Dynamics.Contacts.Contact>();
+                var joints = new HashSet<nkast.Aether.Physics2D.Dynamics.Joints.Joint>();
+                foreach (var b in _island)
+                {
+                    var m = (Rigidbody2D)b.Tag;
+                    r.Members.Add(m);
+                    r.Bodies++;
+                    if (b.Awake) r.Awake++;
+                    if (m.RestTime < RestSleepTime) r.NotResting++;
+                    if (forced.Contains(m)) r.Forced++;
+                    if (m.OwnGravity) r.OwnGravity++;
+                    if (!b.SleepingAllowed) r.NoSleep++;
+                    for (var ce = b.ContactList; ce != null; ce = ce.Next)
+                        if (ce.Contact.Enabled && ce.Contact.IsTouching && !ce.Contact.FixtureA.IsSensor && !ce.Contact.FixtureB.IsSensor) contacts.Add(ce.Contact);
+                    for (var je = b.JointList; je != null; je = je.Next) joints.Add(je.Joint);
+                    float v = b.LinearVelocity.Length(), w = MathF.Abs(b.AngularVelocity);
+                    if (v > r.FastestSpeed || r.Fastest == null) { r.Fastest = m; r.FastestSpeed = v; r.FastestAngular = w * Mathf.Rad2Deg; }
+                    if (r.Restless == null || m.RestTime < r.Restless.RestTime)
+                    {
+                        r.Restless = m;
+                        var d = b.Position - m.RestPosition;
+                        r.RestlessDrift = d.Length();
+                    }
+                }
+                r.Contacts = contacts.Count;
+                r.Joints = joints.Count;
+                _island.Clear();
+                reports.Add(r);
+            }
+        reports.Sort((a, b) => b.Bodies.CompareTo(a.Bodies));
+        return reports;
+    }
+}
