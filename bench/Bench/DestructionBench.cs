@@ -159,6 +159,7 @@ public static class DestructionBench
             foreach (var (h, x) in walkersAt ?? new())
                 if (h.IsWalking) Console.Error.WriteLine($"  walker at {h.Transform.Position.X:0.0},{h.Transform.Position.Y:0.0} moved {h.Transform.Position.X - x:0.0} in 5 s");
         }
+        if (Environment.GetEnvironmentVariable("BRICKTOWN_BENCH_ISLAND") != null) IslandExperiment(host, Step);
         var rest = new double[RestFrames];
         long restBytes = GC.GetAllocatedBytesForCurrentThread();
         draw.Bytes = 0;
@@ -211,8 +212,28 @@ public static class DestructionBench
         {
             var kinds = string.Join(", ", r.Members.GroupBy(Kind).OrderByDescending(g => g.Count()).Take(4).Select(g => $"{g.Count()} {g.Key}"));
             Console.Error.WriteLine($"  island {r.Bodies} bodies ({r.Awake} awake, {r.NotResting} not resting, {r.Forced} forced, {r.OwnGravity} own gravity, {r.NoSleep} no sleep), {r.Contacts} contacts, {r.Joints} joints: {kinds}");
-            if (r.Fastest != null) Console.Error.WriteLine($"     fastest {r.Fastest.GameObject.Name} ({Kind(r.Fastest)}) v {r.FastestSpeed:0.000} w {r.FastestAngular:0.0} deg/s");
+            if (r.Fastest != null) Console.Error.WriteLine($"     fastest {r.Fastest.GameObject.Name} ({Kind(r.Fastest)}) v {r.FastestSpeed:0.000} w {r.FastestAngular:0.0} deg/s at {r.Fastest.Position.X:0.0},{r.Fastest.Position.Y:0.0} near {string.Join(" ", r.FastestNeighbours)}");
             if (r.Restless != null) Console.Error.WriteLine($"     restless {r.Restless.GameObject.Name} ({Kind(r.Restless)}) at {r.Restless.Position.X:0.0},{r.Restless.Position.Y:0.0} drift {r.RestlessDrift:0.000} v {r.Restless.Velocity.Length():0.000}");
+        }
+    }
+
+    // what keeps the pillars moving once nobody walks on them: people off, then the biggest island's fastest body tracked
+    private static void IslandExperiment(HeadlessHost host, Action step)
+    {
+        foreach (var h in host.Runtime.FindObjectsOfType<HumanControl>()) h.GameObject.SetActive(false);
+        for (int i = 0; i < 120; i++) step();
+        Console.Error.WriteLine($"  people off 2 s: awake {host.Runtime.Physics.AwakeBodyCount}");
+        PrintIslands(host.Runtime);
+        var islands = host.Runtime.Physics.AwakeIslands();
+        foreach (var r in islands.Take(3))
+        {
+            var rb = r.Fastest!;
+            Console.Error.WriteLine($"  track {rb.GameObject.Name}");
+            for (int i = 0; i < 60; i++)
+            {
+                step();
+                if (i % 4 == 0) Console.Error.WriteLine($"     t {i / 60f:0.00} pos {rb.Position.X:0.000},{rb.Position.Y:0.000} rot {rb.Rotation:0.0} v {rb.Velocity.X:0.00},{rb.Velocity.Y:0.00} w {rb.AngularVelocity:0} awake {rb.IsAwake}");
+            }
         }
     }
 
@@ -221,7 +242,7 @@ public static class DestructionBench
         for (var t = rb.Transform; t != null; t = t.Parent)
         {
             if (t.GameObject.GetComponent<HumanControl>() is { } h) return h.isDead ? "human (dead)" : h.isLyingDown ? "human (lying down)"
-                : $"human ({(h.totalFootCollision > 0 ? "on feet" : "in air")}, {(h.IsUpright() ? "upright" : "fallen")}{(h.IsWalking ? ", walking" : "")})";
+                : $"human ({(h.totalFootCollision > 0 ? "on feet" : "in air")}, {(h.IsUpright() ? "upright" : "fallen")}{(h.IsWalking ? ", walking" : "")}{(h.isStuck ? ", stuck" : "")})";
             if (t.GameObject.GetComponent<VehicleControl>() != null) return "vehicle";
             if (t.GameObject.GetComponent<BombBase>() != null) return "munition " + t.GameObject.Name;
         }

@@ -9,7 +9,10 @@ namespace Bricktown.Engine.Physics;
 /// body rests once it has stayed within <see cref="RestDistance"/> and <see cref="RestAngle"/> of one pose
 /// for <see cref="RestSleepTime"/>, whatever its speed inside that box; an island (as Aether builds them)
 /// whose every awake body rests is put to sleep. Off by default; nothing is damped, so motion that goes
-/// anywhere (falls, slides, spins) is left exactly as it was.
+/// anywhere (falls, slides, spins) is left exactly as it was. Welded bodies are the exception: a woken
+/// tower, or a wall hanging from its last welds, sways a few tenths of a unit for ever, wider than the
+/// rest box; a welded body that stays within the wider sway box for <see cref="SwayTime"/> has its
+/// sway damped until it rests.
 /// </summary>
 public sealed partial class PhysicsWorld2D
 {
@@ -19,6 +22,15 @@ public sealed partial class PhysicsWorld2D
     public float RestDistance { get; set; } = 0.1f;
     /// <summary>How far (degrees) a resting body may turn from the pose it came to rest at.</summary>
     public float RestAngle { get; set; } = 2f;
+
+    /// <summary>How far (units) a welded body may wander and still be swaying in place.</summary>
+    public float SwayDistance { get; set; } = 0.75f;
+    /// <summary>How far (degrees) a welded body may turn and still be swaying in place.</summary>
+    public float SwayAngle { get; set; } = 12f;
+    /// <summary>Seconds a welded body must stay in the sway box before its sway is damped; 0 is off.</summary>
+    public float SwayTime { get; set; } = 1.5f;
+    /// <summary>Rate (1/s) at which a swaying welded body loses its speed.</summary>
+    public float SwayDamping { get; set; } = 4f;
 
     // islands are looked for a few times a second: the walk may cross a sleeping city
     private const float IslandCheckInterval = 0.25f;
@@ -34,6 +46,12 @@ public sealed partial class PhysicsWorld2D
         bool candidates = false;
         Settle(_bodies, dt, d2, angle, ref candidates);
         Settle(_nested, dt, d2, angle, ref candidates);
+        if (SwayTime > 0f)
+        {
+            float keep = MathF.Exp(-SwayDamping * dt), s2 = SwayDistance * SwayDistance, sway = SwayAngle * Mathf.Deg2Rad;
+            DampSway(_bodies, dt, s2, sway, keep);
+            DampSway(_nested, dt, s2, sway, keep);
+        }
         _sinceIslandCheck += dt;
         if (!candidates || _sinceIslandCheck < IslandCheckInterval) return;
         _sinceIslandCheck = 0f;
@@ -61,6 +79,29 @@ public sealed partial class PhysicsWorld2D
             }
             rb.RestTime += dt;
             if (rb.RestTime >= RestSleepTime && b.BodyType == BodyType.Dynamic) candidates = true;
+        }
+    }
+
+    private void DampSway(List<Rigidbody2D> list, float dt, float s2, float sway, float keep)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var rb = list[i];
+            var b = rb.Body;
+            if (!b.Awake || b.BodyType != BodyType.Dynamic || !rb.Welded) { rb.SwayTime = -1f; continue; }
+            var p = b.Position;
+            float a = b.Rotation, dx = p.X - rb.SwayPosition.X, dy = p.Y - rb.SwayPosition.Y;
+            if (rb.SwayTime < 0f || dx * dx + dy * dy > s2 || MathF.Abs(a - rb.SwayRotation) > sway)
+            {
+                rb.SwayPosition = p;
+                rb.SwayRotation = a;
+                rb.SwayTime = 0f;
+                continue;
+            }
+            rb.SwayTime += dt;
+            if (rb.SwayTime < SwayTime) continue;
+            b.LinearVelocity *= keep;
+            b.AngularVelocity *= keep;
         }
     }
 
@@ -134,6 +175,8 @@ public sealed class IslandReport
     public Rigidbody2D? Restless;
     public float RestlessDrift;
     public readonly List<Rigidbody2D> Members = new();
+    /// <summary>The fastest body's touching neighbours ("c") and jointed ones ("j").</summary>
+    public readonly List<string> FastestNeighbours = new();
 }
 
 public sealed partial class PhysicsWorld2D
@@ -176,6 +219,15 @@ public sealed partial class PhysicsWorld2D
                         var d = b.Position - m.RestPosition;
                         r.RestlessDrift = d.Length();
                     }
+                }
+                if (r.Fastest != null)
+                {
+                    var fb = r.Fastest.Body;
+                    for (var ce = fb.ContactList; ce != null; ce = ce.Next)
+                        if (ce.Contact.IsTouching && ce.Other.Tag is PhysicsComponent oc) r.FastestNeighbours.Add("c:" + oc.GameObject.Name + (ce.Other.Awake ? "" : "(asleep)") + (ce.Other.BodyType == BodyType.Static ? "(static)" : ""));
+                        else if (ce.Contact.IsTouching) r.FastestNeighbours.Add("c:static");
+                    for (var je = fb.JointList; je != null; je = je.Next)
+                        r.FastestNeighbours.Add("j:" + ((je.Other?.Tag as PhysicsComponent)?.GameObject.Name ?? "world") + " " + je.Joint.GetType().Name);
                 }
                 r.Contacts = contacts.Count;
                 r.Joints = joints.Count;

@@ -33,6 +33,9 @@ public class HumanControl : Component
     /// its hinge loses almost nothing, and the body never comes to rest.
     /// </summary>
     public const float LimpJointFriction = 0.35f;
+    /// <summary>A walker that gets less far than this (units) in <see cref="StuckTime"/> seconds is treading on the spot.</summary>
+    public const float StuckDistance = 0.5f;
+    public const float StuckTime = 3f;
 
     public Vector2 headForce;
     public float footForce1, footForce2;
@@ -60,6 +63,10 @@ public class HumanControl : Component
     private HumanPart[] _feet = Array.Empty<HumanPart>();
     private float _standingHeight;
     private HumanPart? _hips;
+    /// <summary>Walked on the spot both ways: it stands still until something moves it.</summary>
+    public bool isStuck;
+    private bool _stuckSlept, _turnedWhenStuck;
+    private float _progressSince = -1f, _progressX, _farthest;
     private static readonly float s_uprightCos = MathF.Cos(FallenTilt * Mathf.Deg2Rad);
 
     private SequenceHandle _walk, _wallCheck, _stop, _poll;
@@ -180,14 +187,53 @@ public class HumanControl : Component
         {
             _pollWait.Seconds = Rng.Range(0.4f, 0.65f);
             yield return _pollWait;
+            if (!isInCage) WatchProgress();
             // a caged human keeps still (and asleep) until it is let out
-            if (totalFootCollision > 0 && !_walk.IsRunning && !isInCage && !isLyingDown)
+            if (totalFootCollision > 0 && !_walk.IsRunning && !isInCage && !isLyingDown && !isStuck)
             {
                 _walk = StartSequence(WalkSequence());
                 _stop.Stop();
                 _stop = default;
             }
         }
+    }
+
+    // A walker caught in rubble treads on the spot for ever, and its gait keeps the whole pile awake:
+    // after a turn that gets it nowhere either, it stands still. Once it has slept, anything that wakes
+    // it (a blast, a push, falling rubble) lets it walk again.
+    private void WatchProgress()
+    {
+        var head = parts.Length > 0 ? parts[0].rb2 : null;
+        if (isStuck)
+        {
+            if (head == null || !head.IsAwake) _stuckSlept = true;
+            else if (_stuckSlept) { isStuck = _stuckSlept = _turnedWhenStuck = false; _progressSince = -1f; }
+            return;
+        }
+        // measured across turns: a walker boxed in by rubble turns at every wall it sees
+        float now = Time.TimeSinceStart, x = Transform.Position.X;
+        if (isLyingDown) { _progressSince = -1f; return; }
+        if (_progressSince < 0f)
+        {
+            if (_walk.IsRunning) { _progressSince = now; _progressX = x; _farthest = 0f; }
+            return;
+        }
+        _farthest = MathF.Max(_farthest, MathF.Abs(x - _progressX));
+        if (now - _progressSince < StuckTime) return;
+        bool stuck = _farthest < StuckDistance;
+        _progressSince = now;
+        _progressX = x;
+        _farthest = 0f;
+        if (!stuck) { _turnedWhenStuck = false; return; }
+        if (!_turnedWhenStuck)
+        {
+            _turnedWhenStuck = true;
+            Flip();
+            return;
+        }
+        isStuck = true;
+        _stuckSlept = false;
+        StopMoveAuto(0f);
     }
 
     private IEnumerator WalkSequence()
