@@ -33,9 +33,9 @@ public class HumanControl : Component
     /// its hinge loses almost nothing, and the body never comes to rest.
     /// </summary>
     public const float LimpJointFriction = 0.35f;
-    /// <summary>A walker that gets less far than this (units) in <see cref="StuckTime"/> seconds is treading on the spot.</summary>
-    public const float StuckDistance = 0.5f;
-    public const float StuckTime = 3f;
+    /// <summary>A walker that gets less far than this (units) in <see cref="StuckTime"/> seconds of walking is treading on the spot.</summary>
+    public const float StuckDistance = 0.75f;
+    public const float StuckTime = 2.5f;
 
     public Vector2 headForce;
     public float footForce1, footForce2;
@@ -66,7 +66,7 @@ public class HumanControl : Component
     /// <summary>Walked on the spot both ways: it stands still until something moves it.</summary>
     public bool isStuck;
     private bool _stuckSlept, _turnedWhenStuck;
-    private float _progressSince = -1f, _progressX, _farthest;
+    private float _walkedFor = -1f, _lastWatch, _progressX, _farthest;
     private static readonly float s_uprightCos = MathF.Cos(FallenTilt * Mathf.Deg2Rad);
 
     private SequenceHandle _walk, _wallCheck, _stop, _poll;
@@ -207,21 +207,28 @@ public class HumanControl : Component
         if (isStuck)
         {
             if (head == null || !head.IsAwake) _stuckSlept = true;
-            else if (_stuckSlept) { isStuck = _stuckSlept = _turnedWhenStuck = false; _progressSince = -1f; }
+            else if (_stuckSlept)
+            {
+                isStuck = _stuckSlept = _turnedWhenStuck = false;
+                _walkedFor = -1f;
+                SetJointFriction(0f);
+            }
             return;
         }
-        // measured across turns: a walker boxed in by rubble turns at every wall it sees
-        float now = Time.TimeSinceStart, x = Transform.Position.X;
-        if (isLyingDown) { _progressSince = -1f; return; }
-        if (_progressSince < 0f)
+        // measured over walking time, across turns: a walker boxed in by rubble turns at every wall it sees
+        float now = Time.TimeSinceStart, x = Transform.Position.X, since = now - _lastWatch;
+        _lastWatch = now;
+        if (isLyingDown) { _walkedFor = -1f; return; }
+        if (_walkedFor < 0f)
         {
-            if (_walk.IsRunning) { _progressSince = now; _progressX = x; _farthest = 0f; }
+            if (_walk.IsRunning) { _walkedFor = 0f; _progressX = x; _farthest = 0f; }
             return;
         }
+        if (_walk.IsRunning) _walkedFor += since;
         _farthest = MathF.Max(_farthest, MathF.Abs(x - _progressX));
-        if (now - _progressSince < StuckTime) return;
+        if (_walkedFor < StuckTime) return;
         bool stuck = _farthest < StuckDistance;
-        _progressSince = now;
+        _walkedFor = 0f;
         _progressX = x;
         _farthest = 0f;
         if (!stuck) { _turnedWhenStuck = false; return; }
@@ -234,6 +241,8 @@ public class HumanControl : Component
         isStuck = true;
         _stuckSlept = false;
         StopMoveAuto(0f);
+        // its arms would swing on their hinges for minutes, as a limp body's do
+        SetJointFriction(LimpJointFriction);
     }
 
     private IEnumerator WalkSequence()
