@@ -34,7 +34,7 @@ public class HumanControl : Component
     /// </summary>
     public const float LimpJointFriction = 0.35f;
     /// <summary>A walker that gets less far than this (units) in <see cref="StuckTime"/> seconds of walking is treading on the spot.</summary>
-    public const float StuckDistance = 0.75f;
+    public const float StuckDistance = 0.6f;
     public const float StuckTime = 2.5f;
 
     public Vector2 headForce;
@@ -65,7 +65,10 @@ public class HumanControl : Component
     private HumanPart? _hips;
     /// <summary>Walked on the spot both ways: it stands still until something moves it.</summary>
     public bool isStuck;
-    private bool _stuckSlept, _turnedWhenStuck;
+    private bool _turnedWhenStuck, _striding;
+    // the gait moves the legs (past the pause before its first step)
+    private bool Striding => _striding && _walk.IsRunning;
+    private Vector2 _stuckAt;
     private float _walkedFor = -1f, _lastWatch, _progressX, _farthest;
     private static readonly float s_uprightCos = MathF.Cos(FallenTilt * Mathf.Deg2Rad);
 
@@ -199,17 +202,16 @@ public class HumanControl : Component
     }
 
     // A walker caught in rubble treads on the spot for ever, and its gait keeps the whole pile awake:
-    // after a turn that gets it nowhere either, it stands still. Once it has slept, anything that wakes
-    // it (a blast, a push, falling rubble) lets it walk again.
+    // after a turn that gets it nowhere either, it stands still. Once something moves it away from
+    // there (a blast, a push, the rubble giving way) it walks again. Being woken is not enough: any
+    // touch on the pile wakes it.
     private void WatchProgress()
     {
-        var head = parts.Length > 0 ? parts[0].rb2 : null;
         if (isStuck)
         {
-            if (head == null || !head.IsAwake) _stuckSlept = true;
-            else if (_stuckSlept)
+            if (Vector2.Distance(Transform.Position2, _stuckAt) > StuckDistance)
             {
-                isStuck = _stuckSlept = _turnedWhenStuck = false;
+                isStuck = _turnedWhenStuck = false;
                 _walkedFor = -1f;
                 SetJointFriction(0f);
             }
@@ -221,10 +223,10 @@ public class HumanControl : Component
         if (isLyingDown) { _walkedFor = -1f; return; }
         if (_walkedFor < 0f)
         {
-            if (_walk.IsRunning) { _walkedFor = 0f; _progressX = x; _farthest = 0f; }
+            if (Striding) { _walkedFor = 0f; _progressX = x; _farthest = 0f; }
             return;
         }
-        if (_walk.IsRunning) _walkedFor += since;
+        if (Striding) _walkedFor += since;
         _farthest = MathF.Max(_farthest, MathF.Abs(x - _progressX));
         if (_walkedFor < StuckTime) return;
         bool stuck = _farthest < StuckDistance;
@@ -239,7 +241,7 @@ public class HumanControl : Component
             return;
         }
         isStuck = true;
-        _stuckSlept = false;
+        _stuckAt = Transform.Position2;
         StopMoveAuto(0f);
         // its arms would swing on their hinges for minutes, as a limp body's do
         SetJointFriction(LimpJointFriction);
@@ -247,9 +249,11 @@ public class HumanControl : Component
 
     private IEnumerator WalkSequence()
     {
+        _striding = false;
         _walkStartWait.Seconds = Rng.Range(0.75f, 1.25f);
         yield return _walkStartWait;
         if (!_wallCheck.IsRunning) _wallCheck = StartSequence(WallCheck());
+        _striding = true;
         while (true)
         {
             Phase(true);
@@ -293,6 +297,7 @@ public class HumanControl : Component
 
     private void StopWalking()
     {
+        _striding = false;
         _walk.Stop();
         _wallCheck.Stop();
         _walk = _wallCheck = default;
