@@ -160,6 +160,7 @@ public static class DestructionBench
                 if (h.IsWalking) Console.Error.WriteLine($"  walker at {h.Transform.Position.X:0.0},{h.Transform.Position.Y:0.0} moved {h.Transform.Position.X - x:0.0} in 5 s");
         }
         if (Environment.GetEnvironmentVariable("BRICKTOWN_BENCH_ISLAND") != null) IslandExperiment(host, Step);
+        if (Environment.GetEnvironmentVariable("BRICKTOWN_BENCH_WAKERS") != null) Wakers(host, Step);
         var rest = new double[RestFrames];
         long restBytes = GC.GetAllocatedBytesForCurrentThread();
         draw.Bytes = 0;
@@ -234,6 +235,26 @@ public static class DestructionBench
                 step();
                 if (i % 4 == 0) Console.Error.WriteLine($"     t {i / 60f:0.00} pos {rb.Position.X:0.000},{rb.Position.Y:0.000} rot {rb.Rotation:0.0} v {rb.Velocity.X:0.00},{rb.Velocity.Y:0.00} w {rb.AngularVelocity:0} awake {rb.IsAwake}");
             }
+        }
+    }
+
+    // which bodies wake up again after their island slept
+    private static void Wakers(HeadlessHost host, Action step)
+    {
+        var bodies = host.Runtime.FindObjectsOfType<Rigidbody2D>().Where(rb => rb.BodyType == RigidbodyType2D.Dynamic).ToList();
+        var was = bodies.Select(b => b.IsAwake).ToArray();
+        for (int f = 0; f < 300; f++)
+        {
+            step();
+            var woke = new List<Rigidbody2D>();
+            for (int i = 0; i < bodies.Count; i++)
+            {
+                bool now = bodies[i].IsAwake;
+                if (now && !was[i]) woke.Add(bodies[i]);
+                was[i] = now;
+            }
+            if (woke.Count > 0)
+                Console.Error.WriteLine($"  frame +{f}: {woke.Count} woke, awake {host.Runtime.Physics.AwakeBodyCount}: {string.Join(", ", woke.GroupBy(Kind).Select(g => $"{g.Count()} {g.Key}").Take(5))}");
         }
     }
 

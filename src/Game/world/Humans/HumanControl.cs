@@ -33,9 +33,9 @@ public class HumanControl : Component
     /// its hinge loses almost nothing, and the body never comes to rest.
     /// </summary>
     public const float LimpJointFriction = 0.35f;
-    /// <summary>A walker that gets less far than this (units) in <see cref="StuckTime"/> seconds of walking is treading on the spot.</summary>
+    /// <summary>A walker that gets less far than this (units) in <see cref="StuckTime"/> seconds from a stride is treading on the spot.</summary>
     public const float StuckDistance = 0.6f;
-    public const float StuckTime = 2.5f;
+    public const float StuckTime = 2f;
 
     public Vector2 headForce;
     public float footForce1, footForce2;
@@ -69,7 +69,7 @@ public class HumanControl : Component
     // the gait moves the legs (past the pause before its first step)
     private bool Striding => _striding && _walk.IsRunning;
     private Vector2 _stuckAt;
-    private float _walkedFor = -1f, _lastWatch, _progressX, _farthest;
+    private float _watchedFor = -1f, _lastWatch, _progressX, _farthest;
     private static readonly float s_uprightCos = MathF.Cos(FallenTilt * Mathf.Deg2Rad);
 
     private SequenceHandle _walk, _wallCheck, _stop, _poll;
@@ -212,25 +212,25 @@ public class HumanControl : Component
             if (Vector2.Distance(Transform.Position2, _stuckAt) > StuckDistance)
             {
                 isStuck = _turnedWhenStuck = false;
-                _walkedFor = -1f;
+                _watchedFor = -1f;
                 SetJointFriction(0f);
             }
             return;
         }
-        // measured over walking time, across turns: a walker boxed in by rubble turns at every wall it sees
+        // measured from its first stride, across turns: a walker boxed in by rubble turns at every wall it sees
         float now = Time.TimeSinceStart, x = Transform.Position.X, since = now - _lastWatch;
         _lastWatch = now;
-        if (isLyingDown) { _walkedFor = -1f; return; }
-        if (_walkedFor < 0f)
+        if (isLyingDown) { _watchedFor = -1f; return; }
+        if (_watchedFor < 0f)
         {
-            if (Striding) { _walkedFor = 0f; _progressX = x; _farthest = 0f; }
+            if (Striding) { _watchedFor = 0f; _progressX = x; _farthest = 0f; }
             return;
         }
-        if (Striding) _walkedFor += since;
+        _watchedFor += since;
         _farthest = MathF.Max(_farthest, MathF.Abs(x - _progressX));
-        if (_walkedFor < StuckTime) return;
+        if (_watchedFor < StuckTime) return;
         bool stuck = _farthest < StuckDistance;
-        _walkedFor = 0f;
+        _watchedFor = 0f;
         _progressX = x;
         _farthest = 0f;
         if (!stuck) { _turnedWhenStuck = false; return; }
