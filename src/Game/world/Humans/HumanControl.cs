@@ -36,6 +36,8 @@ public class HumanControl : Component
     /// <summary>A walker that gets less far than this (units) in <see cref="StuckTime"/> seconds from a stride is treading on the spot.</summary>
     public const float StuckDistance = 0.6f;
     public const float StuckTime = 2f;
+    /// <summary>How far (units) a stuck human's feet must be moved before it tries to walk again.</summary>
+    public const float UnstuckDistance = 1.5f;
 
     public Vector2 headForce;
     public float footForce1, footForce2;
@@ -63,7 +65,7 @@ public class HumanControl : Component
     private HumanPart[] _feet = Array.Empty<HumanPart>();
     private float _standingHeight;
     private HumanPart? _hips;
-    /// <summary>Walked on the spot both ways: it stands still until something moves it.</summary>
+    /// <summary>Walked on the spot both ways: it hangs limp where it is until something moves it.</summary>
     public bool isStuck;
     private bool _turnedWhenStuck, _striding;
     // the gait moves the legs (past the pause before its first step)
@@ -202,18 +204,18 @@ public class HumanControl : Component
     }
 
     // A walker caught in rubble treads on the spot for ever, and its gait keeps the whole pile awake:
-    // after a turn that gets it nowhere either, it stands still. Once something moves it away from
+    // after a turn that gets it nowhere either, it gives up. Once something moves it away from
     // there (a blast, a push, the rubble giving way) it walks again. Being woken is not enough: any
     // touch on the pile wakes it.
     private void WatchProgress()
     {
         if (isStuck)
         {
-            if (Vector2.Distance(Transform.Position2, _stuckAt) > StuckDistance)
+            if (Vector2.Distance(FeetPosition(), _stuckAt) > UnstuckDistance)
             {
                 isStuck = _turnedWhenStuck = false;
                 _watchedFor = -1f;
-                SetJointFriction(0f);
+                if (!isLyingDown) GetUp();
             }
             return;
         }
@@ -240,11 +242,23 @@ public class HumanControl : Component
             Flip();
             return;
         }
+        // it gives up and sags where it stands, limp as a fallen one: held up on its forces it
+        // wobbles for ever and keeps the pile awake
         isStuck = true;
-        _stuckAt = Transform.Position2;
+        _stuckAt = FeetPosition();
         StopMoveAuto(0f);
-        // its arms would swing on their hinges for minutes, as a limp body's do
+        SetAll(Vector2.Zero);
         SetJointFriction(LimpJointFriction);
+    }
+
+    // where it stands: its feet stay put while the rest of it sags
+    private Vector2 FeetPosition()
+    {
+        Vector2 sum = Vector2.Zero;
+        int n = 0;
+        foreach (var f in _feet)
+            if (EngineObject.Exists(f) && f.GameObject.ActiveInHierarchy) { sum += f.Transform.Position2; n++; }
+        return n > 0 ? sum / n : Transform.Position2;
     }
 
     private IEnumerator WalkSequence()
@@ -312,7 +326,7 @@ public class HumanControl : Component
     {
         if (isDead) return;
         if (!isInCage) WatchFall();
-        if (isLyingDown)
+        if (isLyingDown || isStuck)
         {
             inAir = totalFootCollision <= 0;
             return;
