@@ -116,6 +116,7 @@ public static class DestructionBench
         var gcs = new int[Frames];
         int peakAwake = 0, lastBlast = 0, live = 0, worstFrame = 0;
         int gcBefore = GC.CollectionCount(0);
+        var pauseBefore = GC.GetTotalPauseDuration();
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         for (int f = 0; f < Frames; f++)
         {
@@ -142,6 +143,10 @@ public static class DestructionBench
                 Console.Error.WriteLine($"  slow frame {f} {ms[f]:0.0} ms draw {drawMs[f]:0.0} gc {(f > 0 && gcs[f] != gcs[f - 1] ? "yes" : "")}");
         double bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / (double)Frames;
         int gcDuring = GC.CollectionCount(0) - gcBefore;
+        double pauseMs = (GC.GetTotalPauseDuration() - pauseBefore).TotalMilliseconds;
+        double gcFrameMax = 0;
+        for (int f = 0; f < Frames; f++)
+            if (gcs[f] != (f == 0 ? gcBefore : gcs[f - 1])) gcFrameMax = Math.Max(gcFrameMax, ms[f]);
 
         // 10 s after the last blast
         bool listAwake = Environment.GetEnvironmentVariable("BRICKTOWN_BENCH_AWAKE") != null;
@@ -183,7 +188,7 @@ public static class DestructionBench
             ("p50 ms", P(sorted, 50)), ("p95 ms", P(sorted, 95)), ("p99 ms", P(sorted, 99)), ("max ms", sorted[^1]),
             ("worst frame", worstFrame), ("frames > 16 ms", sorted.Count(x => x > 16)),
             ("draw p99 ms", P(sortedDraw, 99)), ("draw max ms", sortedDraw[^1]),
-            ("bytes/frame", bytesPerFrame), ("gen0 GCs", gcDuring),
+            ("bytes/frame", bytesPerFrame), ("gen0 GCs", gcDuring), ("GC pause ms", pauseMs), ("slowest GC frame ms", gcFrameMax),
             ("awake before", awakeBefore), ("awake peak", peakAwake), ("last blast frame", lastBlast),
             ("awake 10 s after", awakeAfter), ("rest p50 ms", P(rest, 50)), ("rest max ms", rest[^1]),
             ("rest bytes/frame", restBytesPerFrame), ("rest draw bytes/frame", restDrawBytes), ("items", draw.List.Count),
