@@ -11,8 +11,8 @@ using Bricktown.Game.World;
 namespace Bricktown.Bench;
 
 /// <summary>
-/// The eight cities with their people: a frame of the game while the caged sleep and the walkers walk
-/// (p50/p99, bytes allocated, awake bodies), and a GBU-57 dropped where the most people are.
+/// The eight cities with their people: a frame of the game while the caged pace their rooms in turns and
+/// the walkers walk (p50/p99, bytes allocated, awake bodies), and a GBU-57 dropped where the most people are.
 /// </summary>
 public static class PeopleBench
 {
@@ -30,15 +30,20 @@ public static class PeopleBench
             var ms = new List<double>();
             long before = GC.GetAllocatedBytesForCurrentThread();
             int gcs = GC.CollectionCount(0);
+            int pacing = 0;
             for (int i = 0; i < 300; i++)
             {
                 long t0 = Stopwatch.GetTimestamp();
                 host.Step();
                 ms.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                if (i % 30 != 0) continue;
+                int n = 0;
+                foreach (var p in people) if (p.IsPacing) n++;
+                pacing = Math.Max(pacing, n);
             }
             double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / 300.0;
             int caged = people.Count(p => p.isInCage);
-            table.Add($"people map {map + 1}", ("people", people.Count), ("caged", caged), ("walking", people.Count - caged),
+            table.Add($"people map {map + 1}", ("people", people.Count), ("caged", caged), ("pacing", pacing), ("walking", people.Count - caged),
                 ("p50 ms", P(ms, 50)), ("p99 ms", P(ms, 99)), ("bytes/frame", bytes), ("gen0 GCs", GC.CollectionCount(0) - gcs), ("awake bodies", host.Runtime.Physics.AwakeBodyCount));
             // where a 24-unit stretch holds the most people
             foreach (var p in people)

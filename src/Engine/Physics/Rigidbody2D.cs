@@ -238,6 +238,9 @@ public sealed class Rigidbody2D : PhysicsComponent
     /// <summary>Continuous collision against other moving bodies, for fast solid bodies.</summary>
     public bool IsBullet { get => Body.IsBullet; set => Body.IsBullet = value; }
 
+    /// <summary>No continuous collision for the contacts of this body (a static shell that only slow bodies touch).</summary>
+    public bool IgnoreCCD { get => Body.IgnoreCCD; set => Body.IgnoreCCD = value; }
+
     public bool SleepingAllowed { get => Body.SleepingAllowed; set => Body.SleepingAllowed = value; }
 
     /// <summary>When false the body enters the simulation asleep (a map at rest).</summary>

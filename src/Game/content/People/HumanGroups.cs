@@ -10,13 +10,16 @@ namespace Bricktown.Game.Content;
 
 /// <summary>
 /// The people of each city ("Human/HumanInMap/HumanInMapN"), read off the map file: rooms (a floor, a
-/// ceiling and a wall on each side) get a caged sleeper or two, and the open stretches of street between
-/// buildings get walkers. The plan is worked out once per map file; each load builds fresh people from it.
+/// ceiling and a wall on each side) get a caged pacer or two, a few of them someone seated on a chair, and
+/// the open stretches of street between buildings get walkers. The plan is worked out once per map file;
+/// each load builds fresh people from it.
 /// </summary>
 public static class HumanGroups
 {
     /// <summary>Most rooms that get people, and most walkers, per city.</summary>
     public const int MaxRooms = 16, MaxWalkers = 4;
+    /// <summary>Most people seated on chairs per city, one in a room.</summary>
+    public const int MaxSeated = 3;
     private const float Gap = 0.02f;
 
     public sealed record Room(float X0, float X1, float Floor, float Ceiling)
@@ -25,13 +28,16 @@ public static class HumanGroups
         public float Mid => (X0 + X1) / 2;
     }
 
+    /// <summary>A chair of a room someone sits on: the hips' x, the top of the seat, and the way the sitter faces.</summary>
+    public sealed record Seat(int Room, float X, float SeatTop, bool FaceRight);
+
     /// <param name="Fences">x of the low fences at the city's two ends, which the edge walkers turn at.</param>
-    public sealed record Plan(List<Room> Rooms, List<(float X, float Floor, bool Right)> Walkers, List<float> Fences);
+    public sealed record Plan(List<Room> Rooms, List<(float X, float Floor, bool Right)> Walkers, List<float> Fences, List<Seat> Seats);
 
     /// <summary>How far beyond the city's last things the edge walkers start.</summary>
     private const float EdgeWalk = 5f;
 
-    private readonly record struct Box(float X0, float X1, float Y0, float Y1, bool Solid, bool Car = false);
+    private readonly record struct Box(float X0, float X1, float Y0, float Y1, bool Solid, bool Car = false, bool Chair = false, bool Mirrored = false);
 
     private static readonly MapTextCache<Plan> s_plans = new();
 
@@ -63,6 +69,8 @@ public static class HumanGroups
                 bool right = ((map * 7 + k * 3 + i) & 1) == 0;
                 Place(HumanTemplates.Build(right, caged: true), holder, new Vector2(room.X0 + t * room.Width, room.Floor));
             }
+            foreach (var seat in plan.Seats)
+                if (seat.Room == k) Sit(holder, seat);
             k++;
         }
         foreach (var (x, floor, right) in plan.Walkers) Place(HumanTemplates.Build(right), root.Transform, new Vector2(x, floor));
@@ -91,6 +99,17 @@ public static class HumanGroups
         walk.Offset = new Vector2(outward * WalkLength / 2, -0.1f);
     }
 
+    // a seated human's group watches its chair; the human sits caged with its room-mates, on the chair
+    // but not touching it, so a resting room stays asleep
+    private static void Sit(Transform holder, Seat seat)
+    {
+        var group = new GameObject("SeatedHuman", holder);
+        var human = HumanTemplates.Seated(seat.FaceRight);
+        human.Transform.SetParent(group.Transform, false);
+        human.Transform.Position = new Vector3(seat.X, seat.SeatTop + HumanTemplates.HeadAboveHips + Gap, 0f);
+        group.AddComponent<HumanInChair>();
+    }
+
     private static void Place(GameObject human, Transform parent, Vector2 soles)
     {
         human.Transform.SetParent(parent, false);
@@ -99,22 +118,37 @@ public static class HumanGroups
 
     /// <summary>
     /// A cage fitted inside a room: floor, side walls and ceiling, each reaching a little into the block
-    /// it lies along, so the cage finds the blocks it watches.
+    /// it lies along, so the cage finds the blocks it watches. The floor with its two ends stands apart
+    /// from the wall and stays while anyone is still caged: caged people touch nothing of the building,
+    /// so without it they would drop through the floor once the wall is hidden.
     /// </summary>
     public static GameObject Cage(Transform parent, string name, Room room)
     {
         var cage = new GameObject(name, parent);
         cage.Transform.Position = new Vector3(room.Mid, room.Floor, 0f);
         cage.AddComponent<HumanCage>();
-        var wall = new GameObject("wallOfCage", cage.Transform) { Layer = LayerMask.NameToLayer(TagAndLayer.humanCage) };
-        wall.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
         float w = room.Width, h = room.Ceiling - room.Floor;
-        Side(wall, new Vector2(0f, -0.13f), new Vector2(w + 0.4f, 0.2f));
+        var wall = Shell(cage, "wallOfCage");
+        var floor = Shell(cage, HumanCage.FloorName);
+        foreach (var part in new[] { wall, floor })
+        {
+            Side(part, new Vector2(0f, -0.13f), new Vector2(w + 0.4f, 0.2f));
+            Side(part, new Vector2(-w / 2 - 0.02f, h / 2), new Vector2(0.2f, h));
+            Side(part, new Vector2(w / 2 + 0.02f, h / 2), new Vector2(0.2f, h));
+        }
         Side(wall, new Vector2(0f, h + 0.1f), new Vector2(w + 0.4f, 0.2f));
-        Side(wall, new Vector2(-w / 2 - 0.02f, h / 2), new Vector2(0.2f, h));
-        Side(wall, new Vector2(w / 2 + 0.02f, h / 2), new Vector2(0.2f, h));
         new GameObject("HumanHolder", cage.Transform);
         return cage;
+    }
+
+    private static GameObject Shell(GameObject cage, string name)
+    {
+        var go = new GameObject(name, cage.Transform) { Layer = LayerMask.NameToLayer(TagAndLayer.humanCage) };
+        var rb = go.AddComponent<Rigidbody2D>();
+        rb.BodyType = RigidbodyType2D.Static;
+        // only slow pacing feet touch it: no time-of-impact pass for every step they stand on it
+        rb.IgnoreCCD = true;
+        return go;
     }
 
     private static void Side(GameObject wall, Vector2 offset, Vector2 size)
@@ -129,7 +163,7 @@ public static class HumanGroups
     private static Plan MakePlan(int map, string? text, ResourceStore store)
     {
         var boxes = new List<Box>();
-        if (text == null || !MapFileReader.TryRead(text, out var blocks, out _)) return new Plan(new(), new(), new());
+        if (text == null || !MapFileReader.TryRead(text, out var blocks, out _)) return new Plan(new(), new(), new(), new());
         foreach (var b in blocks)
         {
             if (!BlockShapes.TryGet(b.iD, out var shape) || !MapFileReader.TryParseId(b.iD, out var id)) continue;
@@ -137,7 +171,8 @@ public static class HumanGroups
             float w = turned ? shape.Height : shape.Width, h = turned ? shape.Width : shape.Height;
             float x = b.pos.X, y = b.pos.Y - 3.4f;
             var layer = BlockTemplates.Get(id).Layer;
-            boxes.Add(new Box(x - w / 2, x + w / 2, y - h / 2, y + h / 2, layer is "building" or "buildingIron", layer == "vehicle"));
+            boxes.Add(new Box(x - w / 2, x + w / 2, y - h / 2, y + h / 2, layer is "building" or "buildingIron", layer == "vehicle",
+                id == TumblebrickData.NodeID.WoodenChairs && !turned, b.scale.X < 0f));
         }
         var layout = WorldTemplates.GetLayout(map, store);
         var rooms = FindRooms(boxes);
@@ -146,7 +181,35 @@ public static class HumanGroups
             || boxes.Any(b => b.Car && b.X0 < r.X1 && b.X1 > r.X0 && b.Y0 < r.Ceiling && b.Y1 > r.Floor));
         var low = boxes.Where(b => b.Y0 < GroundLayer.GroundSurfaceYPos + HumanTemplates.Height + 0.5f).ToList();
         var fences = low.Count == 0 ? new List<float>() : new List<float> { low.Min(b => b.X0) - 0.6f, low.Max(b => b.X1) + 0.6f };
-        return new Plan(PickRooms(rooms), FindWalkers(boxes, layout, map), fences);
+        var picked = PickRooms(rooms);
+        return new Plan(picked, FindWalkers(boxes, layout, map), fences, FindSeats(boxes, picked));
+    }
+
+    /// <summary>Top of a chair's seat over its feet, as a share of its height.</summary>
+    public const float SeatHeight = 0.45f;
+    /// <summary>From the chair's back to the sitter's hips.</summary>
+    private const float HipsFromBack = 0.45f;
+
+    // A few chairs standing on the floor of a room with people, one a room, spread over the city.
+    private static List<Seat> FindSeats(List<Box> boxes, List<Room> rooms)
+    {
+        var seats = new List<Seat>();
+        for (int r = 0; r < rooms.Count && seats.Count < MaxSeated; r += Math.Max(1, rooms.Count / MaxSeated))
+        {
+            for (int n = r; n < rooms.Count; n++)
+            {
+                var room = rooms[n];
+                if (seats.Any(s => s.Room == n)) continue;
+                var chair = boxes.FirstOrDefault(b => b.Chair && b.X0 >= room.X0 && b.X1 <= room.X1 && MathF.Abs(b.Y0 - room.Floor) < 0.1f);
+                if (!chair.Chair) continue;
+                // the picture has its back on the left; a mirrored chair has it on the right
+                bool right = !chair.Mirrored;
+                float x = right ? chair.X0 + HipsFromBack : chair.X1 - HipsFromBack;
+                seats.Add(new Seat(n, x, chair.Y0 + SeatHeight * (chair.Y1 - chair.Y0), right));
+                break;
+            }
+        }
+        return seats;
     }
 
     private static List<Room> FindRooms(List<Box> boxes)

@@ -78,6 +78,18 @@ public static class HumanTemplates
         });
     }
 
+    /// <summary>How far forward a seated human's thighs are raised (degrees), and so how far back its knees bend.</summary>
+    public const float SeatedThigh = 70f;
+    /// <summary>From the head's centre down to the bottom of the hips.</summary>
+    public const float HeadAboveHips = 1.3f * Scale;
+
+    /// <summary>
+    /// A human seated on a chair, facing away from its back: thighs forward, shins down, no force of its
+    /// own (so it sleeps where it sits), and its leg limits measured from the seat, so the hips and knees
+    /// bend as far from the standing pose as a standing human's do.
+    /// </summary>
+    public static GameObject Seated(bool faceRight) => Build(faceRight, caged: true, dontWalk: true);
+
     /// <summary>A human whose head is at the node's origin, facing right or left.</summary>
     public static GameObject Build(bool walkRight, bool caged = false, bool dontWalk = false)
     {
@@ -94,7 +106,9 @@ public static class HumanTemplates
         foreach (var d in Parts)
         {
             var go = new GameObject(d.Name, root.Transform) { Layer = layer };
-            go.Transform.LocalPosition = new Vector3(d.Pos * Scale, 0f);
+            var (pos, turn) = dontWalk ? SeatedPose(d) : (d.Pos * Scale, 0f);
+            go.Transform.LocalPosition = new Vector3(pos, 0f);
+            go.Transform.LocalRotation = turn;
             var body = Body(go);
             var box = go.AddComponent<BoxCollider2D>();
             box.Size = d.Size * Scale;
@@ -110,7 +124,10 @@ public static class HumanTemplates
             hj.Anchor = new Vector2(0f, d.AnchorY * Scale);
             hj.UseLimits = true;
             // a human facing left is built mirrored, with its limits mirrored too
-            hj.Limits = walkRight ? new JointAngleLimits2D(d.Lo, d.Hi) : new JointAngleLimits2D(-d.Hi, -d.Lo);
+            // a joint measures its angle from the pose it is made in: a seated leg's limits are shifted by its pose
+            float bend = dontWalk ? SeatedBend(d) : 0f;
+            float lo = d.Lo - bend, hi = d.Hi - bend;
+            hj.Limits = walkRight ? new JointAngleLimits2D(lo, hi) : new JointAngleLimits2D(-hi, -lo);
             hj.BreakForce = JointBreakForce;
             hj.BreakTorque = JointBreakTorque;
             // a person standing still may sleep with its pile; each step of the gait wakes it
@@ -122,24 +139,54 @@ public static class HumanTemplates
         }
 
         var lift = root.AddComponent<ConstantForce2D>();
-        lift.Force = new Vector2(0f, HeadLift);
+        lift.Force = new Vector2(0f, dontWalk ? 0f : HeadLift);
         lift.KeepsAwake = false;
         var headPart = root.AddComponent<HumanHead>();
         headPart.bodyType = BodyType.head;
         headPart.maxHealth = 60f;
         var control = root.AddComponent<HumanControl>();
-        control.footForce1 = FootPress;
-        control.footForce2 = FootLift;
-        control.upLegForce1 = UpLegSwing;
-        control.upLegForce2 = UpLegPush;
-        control.midLegForce1 = MidLegBend;
-        control.midLegForce2 = MidLegStraighten;
+        if (!dontWalk)
+        {
+            control.footForce1 = FootPress;
+            control.footForce2 = FootLift;
+            control.upLegForce1 = UpLegSwing;
+            control.upLegForce2 = UpLegPush;
+            control.midLegForce1 = MidLegBend;
+            control.midLegForce2 = MidLegStraighten;
+        }
         control.isMoveToRight = walkRight;
         // built turned rather than turned on its first frame: a turn moves the bodies, which wakes them
         control.flipInStart = false;
         if (!walkRight) root.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
         control.dontWalk = dontWalk;
         return root;
+    }
+
+    // the bend of a part's own joint in the seated pose: the hip forward, the knee back as far
+    private static float SeatedBend(PartDef d) => d.Type switch
+    {
+        BodyType.upLeg => SeatedThigh,
+        BodyType.midLeg => -SeatedThigh,
+        _ => 0f,
+    };
+
+    // Thighs turned forward about the hip, shin and foot hanging straight down from the knee.
+    private static (Vector2 pos, float turn) SeatedPose(PartDef d)
+    {
+        var stand = d.Pos * Scale;
+        if (d.Type is not (BodyType.upLeg or BodyType.midLeg or BodyType.foot)) return (stand, 0f);
+        var thigh = Parts.First(p => p.Type == BodyType.upLeg);
+        var hip = (thigh.Pos + new Vector2(0f, thigh.AnchorY)) * Scale;
+        if (d.Type == BodyType.upLeg) return (hip + Turned(stand - hip), SeatedThigh);
+        var shin = Parts.First(p => p.Type == BodyType.midLeg);
+        var knee = (shin.Pos + new Vector2(0f, shin.AnchorY)) * Scale;
+        return (hip + Turned(knee - hip) + (stand - knee), 0f);
+    }
+
+    private static Vector2 Turned(Vector2 v)
+    {
+        float a = SeatedThigh * Mathf.Deg2Rad, c = MathF.Cos(a), s = MathF.Sin(a);
+        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
     }
 
     private static Rigidbody2D Body(GameObject go)

@@ -11,17 +11,22 @@ namespace Bricktown.Game.World;
 /// <summary>
 /// An invisible room wall that holds the humans under "HumanHolder" while the building around them
 /// stands. The blocks touching the wall are watched one at a time; the first found moving lets every
-/// human out. A human let out another way (hit, dragged) opens the wall for the others.
+/// human out. A human let out another way (hit, dragged) opens the wall for the others; the floor under
+/// those still caged stays until the last of them is out.
 /// </summary>
 public class HumanCage : Component
 {
+    /// <summary>The floor and ends the caged stand between; they touch nothing of the building.</summary>
+    public const string FloorName = "floorOfCage";
+
     public readonly List<Rigidbody2D?> blockOverFloorCageRb2 = new();
     public GameObject? wallOfCage;
     public HumanControl[] humanControl = Array.Empty<HumanControl>();
     public bool isHideCage;
+    public GameObject? floorOfCage;
 
     private readonly WaitForSeconds _firstWait = new(0f), _stepWait = new(0.15f);
-    private Action? _hide, _release;
+    private Action? _hide, _release, _out;
 
     // on the first frame: the wall's colliders and the blocks around it are in the world by then
     protected override void Start()
@@ -29,6 +34,9 @@ public class HumanCage : Component
         var holder = VoskFunction.FindFirstChildWithName(Transform, "HumanHolder");
         humanControl = holder != null ? holder.GameObject.GetComponentsInChildren<HumanControl>(true).ToArray() : Array.Empty<HumanControl>();
         wallOfCage = VoskFunction.FindFirstChildWithName(GameObject, "wallOfCage");
+        floorOfCage = VoskFunction.FindFirstChildWithName(GameObject, FloorName);
+        _out = ReleaseFloorOnceEmpty;
+        foreach (var h in humanControl) h.outCageAction += _out;
         CageWatch.CollectTouchingBlocks(wallOfCage, blockOverFloorCageRb2);
         if (blockOverFloorCageRb2.Count == 0)
         {
@@ -44,6 +52,13 @@ public class HumanCage : Component
     private void LetEveryoneOut()
     {
         foreach (var h in humanControl) if (EngineObject.Exists(h)) h.OutCage();
+    }
+
+    // the floor holds whoever is still caged; the last one out takes it out of the world
+    private void ReleaseFloorOnceEmpty()
+    {
+        foreach (var h in humanControl) if (EngineObject.Exists(h) && h.isInCage) return;
+        floorOfCage?.SetActive(false);
     }
 
     public void HideCage()
@@ -65,6 +80,9 @@ public class HumanInChair : Component
     private Rigidbody2D? _chair;
     private readonly WaitForSeconds _wait = new(0.1f);
 
+    /// <summary>The body of the chair found under the human's hips; null without one.</summary>
+    public Rigidbody2D? Chair => _chair;
+
     protected override void Awake()
     {
         humanControl = VoskFunction.FindFirstChildWithName(Transform, "Human")?.GameObject.GetComponent<HumanControl>();
@@ -75,6 +93,7 @@ public class HumanInChair : Component
             _chair = c?.AttachedRigidbody;
             if (c != null && _chair != null)
             {
+                humanControl!.isInChair = true;
                 StartSequence(WatchChair());
                 return;
             }

@@ -15,7 +15,8 @@ namespace Bricktown.Game.World;
 /// <summary>
 /// The walking and life of one ragdoll human, on its head (the root of the part tree). The legs and
 /// feet are driven by constant forces in two alternating phases; the human turns at walls, goes limp
-/// in the air and dies as a whole when any part dies. In a cage it holds still and sleeps until let out.
+/// in the air and dies as a whole when any part dies. In a cage it paces its room in turns with the
+/// other caged people of the city, and between turns stands still, asleep.
 /// </summary>
 public class HumanControl : Component
 {
@@ -38,6 +39,15 @@ public class HumanControl : Component
     public const float StuckTime = 2f;
     /// <summary>How far (units) a stuck human's feet must be moved before it tries to walk again.</summary>
     public const float UnstuckDistance = 1.5f;
+    /// <summary>
+    /// How many caged people of a city pace at once. A pacing ragdoll (14 bodies, 13 hinges) costs the
+    /// physics step about 0.05 ms, so the rooms pace in turns and a resting city stays cheap.
+    /// </summary>
+    public const int PacingAtOnce = 3;
+    /// <summary>Seconds of one turn of pacing, and of the rest after it, before the next turn may come.</summary>
+    public const float TurnMin = 8f, TurnMax = 14f, RestMin = 3f, RestMax = 8f;
+    /// <summary>Seconds a caged human stands, still held up, after its turn before it goes to sleep.</summary>
+    public const float SettleTime = 1f;
 
     public Vector2 headForce;
     public float footForce1, footForce2;
@@ -73,6 +83,9 @@ public class HumanControl : Component
     private Vector2 _stuckAt;
     private float _watchedFor = -1f, _lastWatch, _progressX, _farthest;
     private static readonly float s_uprightCos = MathF.Cos(FallenTilt * Mathf.Deg2Rad);
+    private static readonly List<HumanControl> s_pacing = new();
+    private bool _pacing, _resting;
+    private float _turnEnds, _restEnds, _sleepAt;
 
     private SequenceHandle _walk, _wallCheck, _stop, _poll;
     private readonly WaitForSeconds _pollWait = new(0.5f), _walkStartWait = new(1f), _phaseWait = new(PhaseTime),
@@ -81,6 +94,9 @@ public class HumanControl : Component
 
     /// <summary>The gait is running (between a start and a stop).</summary>
     public bool IsWalking => _walk.IsRunning;
+
+    /// <summary>A caged human whose turn to pace it is.</summary>
+    public bool IsPacing => _pacing;
 
     // ---------- creation ----------
 
@@ -163,8 +179,8 @@ public class HumanControl : Component
             }
         }
         if (flipInStart) Flip();
-        // the turn moved the bodies, which wakes them: a caged human goes back to sleep
-        if (isInCage) SleepParts();
+        // the turn moved the bodies, which wakes them: a caged human waits for its turn asleep
+        if (isInCage && !_pacing) SleepParts();
     }
 
     private void SleepParts()
@@ -182,6 +198,7 @@ public class HumanControl : Component
     protected override void OnDisable()
     {
         _walk = _wallCheck = _stop = _poll = default;
+        EndTurn();
     }
 
     // ---------- walking ----------
@@ -192,9 +209,9 @@ public class HumanControl : Component
         {
             _pollWait.Seconds = Rng.Range(0.4f, 0.65f);
             yield return _pollWait;
-            if (!isInCage) WatchProgress();
-            // a caged human keeps still (and asleep) until it is let out
-            if (totalFootCollision > 0 && !_walk.IsRunning && !isInCage && !isLyingDown && !isStuck)
+            if (isInCage) TakeTurns();
+            else WatchProgress();
+            if (totalFootCollision > 0 && !_walk.IsRunning && !isLyingDown && !isStuck && (!isInCage || _pacing))
             {
                 _walk = StartSequence(WalkSequence());
                 _stop.Stop();
@@ -261,6 +278,53 @@ public class HumanControl : Component
         return n > 0 ? sum / n : Transform.Position2;
     }
 
+    // ---------- pacing in a cage ----------
+
+    // Between turns a caged human stands, then sleeps with no force on it; its turn comes when fewer
+    // than the city's share are pacing and its rest is over.
+    private void TakeTurns()
+    {
+        float now = Time.TimeSinceStart;
+        if (_pacing)
+        {
+            if (now < _turnEnds) return;
+            EndTurn();
+            StopMoveAuto(0f);
+            _resting = true;
+            _restEnds = now + Rng.Range(RestMin, RestMax);
+            _sleepAt = now + SettleTime;
+            return;
+        }
+        if (_resting && _sleepAt > 0f && now >= _sleepAt)
+        {
+            _sleepAt = 0f;
+            SetAll(Vector2.Zero);
+            SleepParts();
+        }
+        if (isLyingDown || (_resting && now < _restEnds)) return;
+        s_pacing.RemoveAll(h => !EngineObject.Exists(h) || !h._pacing || h.GameObject.Runtime != GameObject.Runtime);
+        if (s_pacing.Count >= PacingAtOnce) return;
+        s_pacing.Add(this);
+        _pacing = true;
+        _resting = false;
+        _turnEnds = now + Rng.Range(TurnMin, TurnMax);
+        Stand();
+    }
+
+    private void EndTurn()
+    {
+        if (!_pacing) return;
+        _pacing = false;
+        s_pacing.Remove(this);
+    }
+
+    // held up as a standing puppet again: the forces wake the bodies
+    private void Stand()
+    {
+        if (head != null) head.Force = headForce;
+        SetFeet(footForce1, footForce1);
+    }
+
     private IEnumerator WalkSequence()
     {
         _striding = false;
@@ -325,7 +389,7 @@ public class HumanControl : Component
     protected override void FixedUpdate()
     {
         if (isDead) return;
-        if (!isInCage) WatchFall();
+        if (!dontWalk && (!isInCage || _pacing)) WatchFall();
         if (isLyingDown || isStuck)
         {
             inAir = totalFootCollision <= 0;
@@ -338,8 +402,7 @@ public class HumanControl : Component
         }
         else if (totalFootCollision > 0 && inAir)
         {
-            if (head != null && !isInCage) head.Force = headForce;
-            if (!isInCage) SetFeet(footForce1, footForce1);
+            if (!isInCage || _pacing) Stand();
             if (!hasStop)
             {
                 hasStop = true;
@@ -379,6 +442,7 @@ public class HumanControl : Component
     private void LieDown()
     {
         isLyingDown = true;
+        EndTurn();
         _walk.Stop();
         _wallCheck.Stop();
         _stop.Stop();
@@ -392,8 +456,7 @@ public class HumanControl : Component
     {
         isLyingDown = false;
         SetJointFriction(0f);
-        if (head != null) head.Force = headForce;
-        SetFeet(footForce1, footForce1);
+        Stand();
     }
 
     private IEnumerator WallCheck()
@@ -450,6 +513,7 @@ public class HumanControl : Component
     {
         if (isDead) return;
         isDead = true;
+        EndTurn();
         _poll.Stop();
         _walk.Stop();
         _stop.Stop();
@@ -491,7 +555,17 @@ public class HumanControl : Component
         Transform.Position = new Vector3(pos, 0f);
     }
 
-    public void GetOutTheChair() { }
+    /// <summary>Seated on a chair that a <see cref="HumanInChair"/> watches.</summary>
+    public bool isInChair;
+
+    // A seated human rests on its chair without touching it (it sits caged with its room-mates): once
+    // the chair moves it is woken and the physics takes it where it would fall.
+    public void GetOutTheChair()
+    {
+        if (!isInChair) return;
+        isInChair = false;
+        foreach (var p in parts) p.rb2?.WakeUp();
+    }
 
     // ---------- cage ----------
 
@@ -501,21 +575,21 @@ public class HumanControl : Component
         isInCage = true;
         int layer = TagAndLayer.NameToLayer(TagAndLayer.humanInCage);
         foreach (var p in parts) p.GameObject.Layer = layer;
-        // held still: no force keeps the bodies awake, so a resting room stays asleep
+        // it waits, asleep and with no force on it, for its first turn to pace
         SetAll(Vector2.Zero);
+        _resting = true;
+        _restEnds = 0f;
     }
 
     public void OutCage()
     {
         if (!isInCage) return;
         isInCage = false;
+        EndTurn();
+        _resting = false;
         int layer = TagAndLayer.NameToLayer(TagAndLayer.humanLayerMask);
         foreach (var p in parts) p.GameObject.Layer = layer;
-        if (!isDead)
-        {
-            if (head != null) head.Force = headForce;
-            SetFeet(footForce1, footForce1);
-        }
+        if (!isDead) Stand();
         outCageAction?.Invoke();
     }
 

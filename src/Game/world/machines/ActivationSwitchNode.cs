@@ -19,8 +19,11 @@ public class ActivationSwitchNode : MachineNode
     public ParticleSystem? clickEffect;
     public float lastTimeClickButton;
 
-    // switches in reach of each other pass a tap on once each, so a chain of them comes to an end
-    private bool _passing;
+    // One tap acts on each switch at most once, however the switches in reach of each other ring
+    // round: a tap that reaches no switch yet starts a new pass, and a switch already met in the
+    // running pass lets it go by.
+    private static int s_pass, s_depth;
+    private int _actedInPass;
     private readonly List<Collider2D> _inReach = new();
 
     public override void InitInAwake()
@@ -34,7 +37,7 @@ public class ActivationSwitchNode : MachineNode
 
     public override void ClickOn()
     {
-        if (_passing) return;
+        if (s_depth > 0 && _actedInPass == s_pass) return;
         float now = Time.TimeSinceStart;
         if (health <= 0f && now < lastTimeClickButton + WreckCoolDown) return;
         lastTimeClickButton = now;
@@ -44,7 +47,9 @@ public class ActivationSwitchNode : MachineNode
 
     public void TriggerDiviceAround()
     {
-        _passing = true;
+        if (s_depth == 0) s_pass++;
+        _actedInPass = s_pass;
+        s_depth++;
         try
         {
             // a list of its own: a switch reached from here runs its own query
@@ -58,7 +63,7 @@ public class ActivationSwitchNode : MachineNode
         }
         finally
         {
-            _passing = false;
+            s_depth--;
             _inReach.Clear();
         }
     }

@@ -1,4 +1,9 @@
 using System.Numerics;
+using Bricktown.Engine;
+using Bricktown.Engine.Physics;
+using Bricktown.Engine.Scenes;
+using Bricktown.Game.Core;
+using Bricktown.Game.Tests.Map;
 using Bricktown.Game.UI;
 using Bricktown.Game.World;
 using N = Bricktown.Game.Core.TumblebrickData.NodeID;
@@ -157,5 +162,101 @@ public class TapSwitchingTests
 
         sw.Damage(sw.maxHealth);
         Assert.False(sw.GameObject.ActiveSelf);
+    }
+
+    /// <summary>A device that counts the taps passed on to it: one laid on each switch counts how often the switches around act.</summary>
+    private sealed class Probe : Component, IClickableToTurnOnBlock
+    {
+        public int clicks;
+        public void ClickOn() => clicks++;
+
+        public static Probe At(Vector2 pos)
+        {
+            var go = new GameObject("probe") { Layer = TagAndLayer.NameToLayer(TagAndLayer.decorateLayerMask) };
+            go.Transform.Position = new Vector3(pos, 0f);
+            go.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
+            go.AddComponent<CircleCollider2D>().Radius = 0.05f;
+            return go.AddComponent<Probe>();
+        }
+    }
+
+    public enum Ring { Pair, Triangle, FourCycle }
+
+    // every switch in reach of the tapped one, and in reach of those, acts exactly once
+    [Theory]
+    [InlineData(Ring.Pair, 2)]        // each probe is in reach of both switches
+    [InlineData(Ring.Triangle, 3)]    // and of all three
+    [InlineData(Ring.FourCycle, 3)]   // a square of side 6: its own corner and the two next to it, not across (8.5)
+    public void One_tap_makes_every_switch_of_a_ring_act_once(Ring ring, int clicksPerProbe)
+    {
+        using var k = new MachineKit();
+        Vector2[] at = ring switch
+        {
+            Ring.Pair => new[] { new Vector2(0, 0), new Vector2(6, 0) },
+            Ring.Triangle => new[] { new Vector2(0, 0), new Vector2(6, 0), new Vector2(3, 5) },
+            _ => new[] { new Vector2(0, 0), new Vector2(6, 0), new Vector2(6, 6), new Vector2(0, 6) },
+        };
+        var switches = at.Select(p => k.Make<ActivationSwitchNode>(N.ActivationSwitch, p)).ToArray();
+        var probes = at.Select(Probe.At).ToArray();
+        var lamp = k.Make<LightNode>(N.Light, new Vector2(3, 0.5f));   // in reach of the first two switches at least
+        k.Host.Step();
+        bool lampOn = MachineKit.On(lamp.lightT);
+
+        k.Tap(at[0]);
+
+        Assert.All(probes, p => Assert.Equal(clicksPerProbe, p.clicks));
+        Assert.All(switches, s => Assert.True(s.clickEffect!.IsPlaying));
+        int reachingLamp = switches.Count(s => Vector2.Distance(s.Transform.Position2, lamp.Transform.Position2) < ActivationSwitchNode.Reach - 1f);
+        Assert.Equal(lampOn ^ (reachingLamp % 2 == 1), MachineKit.On(lamp.lightT));
+
+        // the next tap is a pass of its own
+        k.Host.Step();
+        k.Tap(at[0]);
+        Assert.All(probes, p => Assert.Equal(2 * clicksPerProbe, p.clicks));
+    }
+
+    // the cities' own switches: a tap on any of them makes each switch it reaches, directly or through
+    // others, act once, so every probe counts the reached switches that have it in reach
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_tap_on_any_switch_of_a_city_makes_each_switch_act_once(int map)
+    {
+        using var f = MapFixture.PlayScene();
+        f.Load(map);
+        f.Host.Step();
+        var switches = f.Holder.GetComponentsInChildren<ActivationSwitchNode>().ToList();
+        Assert.True(switches.Count >= 3, $"{switches.Count} switches");
+        var probes = switches.Select(s => Probe.At(s.Transform.Position2)).ToList();
+        f.Host.Step();
+        int mask = ActivationSwitchNode.deviceLayer;
+        var found = new List<Collider2D>();
+        List<GameObject> InReach(ActivationSwitchNode s)
+        {
+            Physics2D.OverlapCircleAll(s.Transform.Position2, ActivationSwitchNode.Reach, found, mask);
+            var r = found.Where(c => c.GameObject != s.GameObject).Select(c => c.GameObject).ToList();
+            found.Clear();
+            return r;
+        }
+        var reach = switches.ToDictionary(s => s, InReach);
+
+        foreach (var tapped in switches)
+        {
+            var reached = new HashSet<ActivationSwitchNode> { tapped };
+            var todo = new Queue<ActivationSwitchNode>(reached);
+            while (todo.Count > 0)
+                foreach (var go in reach[todo.Dequeue()])
+                    if (go.GetComponent<ActivationSwitchNode>() is { } next && reached.Add(next)) todo.Enqueue(next);
+            foreach (var p in probes) p.clicks = 0;
+
+            tapped.ClickOn();
+
+            for (int i = 0; i < probes.Count; i++)
+            {
+                var probe = probes[i].GameObject;
+                int expected = reached.Count(s => reach[s].Contains(probe));
+                Assert.True(expected == probes[i].clicks, $"map {map + 1}, tap on {tapped.Name}: probe on {switches[i].Name} clicked {probes[i].clicks} times, {expected} switches reach it");
+            }
+        }
     }
 }
