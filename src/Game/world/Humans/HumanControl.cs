@@ -302,13 +302,25 @@ public class HumanControl : Component
             SleepParts();
         }
         if (isLyingDown || (_resting && now < _restEnds)) return;
-        s_pacing.RemoveAll(h => !EngineObject.Exists(h) || !h._pacing || h.GameObject.Runtime != GameObject.Runtime);
-        if (s_pacing.Count >= PacingAtOnce) return;
+        if (PacingInThisWorld() >= PacingAtOnce) return;
         s_pacing.Add(this);
         _pacing = true;
         _resting = false;
         _turnEnds = now + Rng.Range(TurnMin, TurnMax);
         Stand();
+    }
+
+    // a loop rather than a predicate: the poll runs for every caged human, and a closure would cost it bytes
+    private int PacingInThisWorld()
+    {
+        int n = 0;
+        for (int i = s_pacing.Count - 1; i >= 0; i--)
+        {
+            var h = s_pacing[i];
+            if (!EngineObject.Exists(h) || !h._pacing) s_pacing.RemoveAt(i);
+            else if (h.GameObject.Runtime == GameObject.Runtime) n++;
+        }
+        return n;
     }
 
     private void EndTurn()
