@@ -72,6 +72,10 @@ public static class MapBench
             Array.Sort(frameMs);
             double restP99 = frameMs[(int)(frames * 0.99) - 1];
             int awakeRest = host.Runtime.Physics.AwakeBodyCount;
+            // BRICKTOWN_BENCH_ALLOC=n: what the resting city n allocates, by type, over 5 minutes of play
+            // (its woken figures then follow those minutes)
+            if (Environment.GetEnvironmentVariable("BRICKTOWN_BENCH_ALLOC") == (map + 1).ToString())
+                AllocProbe.Print($"map {map + 1} at rest", () => host.Step(18000));
 
             // wake everything: the welds now carry the city's weight for real
             foreach (var b in blocks) b.GetComponent<Rigidbody2D>()?.WakeUp();
