@@ -68,18 +68,26 @@ public sealed partial class PhysicsWorld2D
             var b = rb.Body;
             // a body counts its rest from when it last woke
             if (!b.Awake || b.BodyType == BodyType.Static) { rb.RestTime = -1f; continue; }
-            var p = b.Position;
-            float a = b.Rotation, dx = p.X - rb.RestPosition.X, dy = p.Y - rb.RestPosition.Y;
-            if (rb.RestTime < 0f || dx * dx + dy * dy > d2 || MathF.Abs(a - rb.RestRotation) > angle)
-            {
-                rb.RestPosition = p;
-                rb.RestRotation = a;
-                rb.RestTime = 0f;
-                continue;
-            }
-            rb.RestTime += dt;
+            if (!StaysInBox(b, ref rb.RestPosition, ref rb.RestRotation, ref rb.RestTime, dt, d2, angle)) continue;
             if (rb.RestTime >= RestSleepTime && b.BodyType == BodyType.Dynamic) candidates = true;
         }
+    }
+
+    // Counts the time the body stays within the box (distance squared, angle) about a pose; a body that
+    // leaves it, or has just started counting, takes its pose now as the new centre.
+    private static bool StaysInBox(Body b, ref nkast.Aether.Physics2D.Common.Vector2 at, ref float rotation, ref float time, float dt, float d2, float angle)
+    {
+        var p = b.Position;
+        float a = b.Rotation, dx = p.X - at.X, dy = p.Y - at.Y;
+        if (time < 0f || dx * dx + dy * dy > d2 || MathF.Abs(a - rotation) > angle)
+        {
+            at = p;
+            rotation = a;
+            time = 0f;
+            return false;
+        }
+        time += dt;
+        return true;
     }
 
     private void DampSway(List<Rigidbody2D> list, float dt, float s2, float sway, float keep)
@@ -89,17 +97,7 @@ public sealed partial class PhysicsWorld2D
             var rb = list[i];
             var b = rb.Body;
             if (!b.Awake || b.BodyType != BodyType.Dynamic || !rb.Welded) { rb.SwayTime = -1f; continue; }
-            var p = b.Position;
-            float a = b.Rotation, dx = p.X - rb.SwayPosition.X, dy = p.Y - rb.SwayPosition.Y;
-            if (rb.SwayTime < 0f || dx * dx + dy * dy > s2 || MathF.Abs(a - rb.SwayRotation) > sway)
-            {
-                rb.SwayPosition = p;
-                rb.SwayRotation = a;
-                rb.SwayTime = 0f;
-                continue;
-            }
-            rb.SwayTime += dt;
-            if (rb.SwayTime < SwayTime) continue;
+            if (!StaysInBox(b, ref rb.SwayPosition, ref rb.SwayRotation, ref rb.SwayTime, dt, s2, sway) || rb.SwayTime < SwayTime) continue;
             b.LinearVelocity *= keep;
             b.AngularVelocity *= keep;
         }
