@@ -116,6 +116,7 @@ public static class DestructionBench
         var gcs = new int[Frames];
         int peakAwake = 0, lastBlast = 0, live = 0, worstFrame = 0;
         int gcBefore = GC.CollectionCount(0);
+        var pauseBefore = GC.GetTotalPauseDuration();
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         for (int f = 0; f < Frames; f++)
         {
@@ -142,6 +143,10 @@ public static class DestructionBench
                 Console.Error.WriteLine($"  slow frame {f} {ms[f]:0.0} ms draw {drawMs[f]:0.0} gc {(f > 0 && gcs[f] != gcs[f - 1] ? "yes" : "")}");
         double bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / (double)Frames;
         int gcDuring = GC.CollectionCount(0) - gcBefore;
+        double pauseMs = (GC.GetTotalPauseDuration() - pauseBefore).TotalMilliseconds;
+        double gcFrameMax = 0;
+        for (int f = 0; f < Frames; f++)
+            if (gcs[f] != (f == 0 ? gcBefore : gcs[f - 1])) gcFrameMax = Math.Max(gcFrameMax, ms[f]);
 
         // 10 s after the last blast
         bool listAwake = Environment.GetEnvironmentVariable("BRICKTOWN_BENCH_AWAKE") != null;
@@ -159,6 +164,8 @@ public static class DestructionBench
             foreach (var (h, x) in walkersAt ?? new())
                 if (h.IsWalking) Console.Error.WriteLine($"  walker at {h.Transform.Position.X:0.0},{h.Transform.Position.Y:0.0} moved {h.Transform.Position.X - x:0.0} in 5 s");
         }
+        if (Environment.GetEnvironmentVariable("BRICKTOWN_BENCH_ISLAND") != null) IslandExperiment(host, Step);
+        if (Environment.GetEnvironmentVariable("BRICKTOWN_BENCH_WAKERS") != null) Wakers(host, Step);
         var rest = new double[RestFrames];
         long restBytes = GC.GetAllocatedBytesForCurrentThread();
         draw.Bytes = 0;
@@ -181,7 +188,7 @@ public static class DestructionBench
             ("p50 ms", P(sorted, 50)), ("p95 ms", P(sorted, 95)), ("p99 ms", P(sorted, 99)), ("max ms", sorted[^1]),
             ("worst frame", worstFrame), ("frames > 16 ms", sorted.Count(x => x > 16)),
             ("draw p99 ms", P(sortedDraw, 99)), ("draw max ms", sortedDraw[^1]),
-            ("bytes/frame", bytesPerFrame), ("gen0 GCs", gcDuring),
+            ("bytes/frame", bytesPerFrame), ("gen0 GCs", gcDuring), ("GC pause ms", pauseMs), ("slowest GC frame ms", gcFrameMax),
             ("awake before", awakeBefore), ("awake peak", peakAwake), ("last blast frame", lastBlast),
             ("awake 10 s after", awakeAfter), ("rest p50 ms", P(rest, 50)), ("rest max ms", rest[^1]),
             ("rest bytes/frame", restBytesPerFrame), ("rest draw bytes/frame", restDrawBytes), ("items", draw.List.Count),
@@ -194,10 +201,65 @@ public static class DestructionBench
         var awake = rt.FindObjectsOfType<Rigidbody2D>().Where(rb => rb.IsAwake && rb.BodyType != RigidbodyType2D.Static).ToList();
         foreach (var g in awake.GroupBy(Kind).OrderByDescending(g => g.Count()))
             Console.Error.WriteLine($"  awake {g.Count(),5} {g.Key}");
+        PrintIslands(rt);
         foreach (var rb in awake.OrderByDescending(rb => MathF.Abs(rb.AngularVelocity)).Take(5))
         {
             Console.Error.WriteLine($"  spinning {rb.GameObject.Name} ({Kind(rb)}) {rb.AngularVelocity:0} deg/s at {rb.Position.X:0.0},{rb.Position.Y:0.0} v {rb.Velocity.Length():0.00}");
             foreach (var c in Physics2D.OverlapCircleAll(rb.Position, 1.5f)) Console.Error.WriteLine($"     near {c.GameObject.Name} layer {c.GameObject.Layer} trigger {c.IsTrigger}");
+        }
+    }
+
+    /// <summary>The biggest awake islands: what is in them and which body keeps each from resting.</summary>
+    public static void PrintIslands(Runtime rt)
+    {
+        var islands = rt.Physics.AwakeIslands();
+        Console.Error.WriteLine($"  {islands.Count} awake islands");
+        foreach (var r in islands.Take(12))
+        {
+            var kinds = string.Join(", ", r.Members.GroupBy(Kind).OrderByDescending(g => g.Count()).Take(4).Select(g => $"{g.Count()} {g.Key}"));
+            Console.Error.WriteLine($"  island {r.Bodies} bodies ({r.Awake} awake, {r.NotResting} not resting, {r.Forced} forced, {r.OwnGravity} own gravity, {r.NoSleep} no sleep), {r.Contacts} contacts, {r.Joints} joints: {kinds}");
+            if (r.Fastest != null) Console.Error.WriteLine($"     fastest {r.Fastest.GameObject.Name} ({Kind(r.Fastest)}) v {r.FastestSpeed:0.000} w {r.FastestAngular:0.0} deg/s at {r.Fastest.Position.X:0.0},{r.Fastest.Position.Y:0.0} near {string.Join(" ", r.FastestNeighbours)}");
+            if (r.Restless != null) Console.Error.WriteLine($"     restless {r.Restless.GameObject.Name} ({Kind(r.Restless)}) at {r.Restless.Position.X:0.0},{r.Restless.Position.Y:0.0} drift {r.RestlessDrift:0.000} v {r.Restless.Velocity.Length():0.000}");
+        }
+    }
+
+    // what keeps the pillars moving once nobody walks on them: people off, then the biggest island's fastest body tracked
+    private static void IslandExperiment(HeadlessHost host, Action step)
+    {
+        foreach (var h in host.Runtime.FindObjectsOfType<HumanControl>()) h.GameObject.SetActive(false);
+        for (int i = 0; i < 120; i++) step();
+        Console.Error.WriteLine($"  people off 2 s: awake {host.Runtime.Physics.AwakeBodyCount}");
+        PrintIslands(host.Runtime);
+        var islands = host.Runtime.Physics.AwakeIslands();
+        foreach (var r in islands.Take(3))
+        {
+            var rb = r.Fastest!;
+            Console.Error.WriteLine($"  track {rb.GameObject.Name}");
+            for (int i = 0; i < 60; i++)
+            {
+                step();
+                if (i % 4 == 0) Console.Error.WriteLine($"     t {i / 60f:0.00} pos {rb.Position.X:0.000},{rb.Position.Y:0.000} rot {rb.Rotation:0.0} v {rb.Velocity.X:0.00},{rb.Velocity.Y:0.00} w {rb.AngularVelocity:0} awake {rb.IsAwake}");
+            }
+        }
+    }
+
+    // which bodies wake up again after their island slept
+    private static void Wakers(HeadlessHost host, Action step)
+    {
+        var bodies = host.Runtime.FindObjectsOfType<Rigidbody2D>().Where(rb => rb.BodyType == RigidbodyType2D.Dynamic).ToList();
+        var was = bodies.Select(b => b.IsAwake).ToArray();
+        for (int f = 0; f < 300; f++)
+        {
+            step();
+            var woke = new List<Rigidbody2D>();
+            for (int i = 0; i < bodies.Count; i++)
+            {
+                bool now = bodies[i].IsAwake;
+                if (now && !was[i]) woke.Add(bodies[i]);
+                was[i] = now;
+            }
+            if (woke.Count > 0)
+                Console.Error.WriteLine($"  frame +{f}: {woke.Count} woke, awake {host.Runtime.Physics.AwakeBodyCount}: {string.Join(", ", woke.GroupBy(Kind).Select(g => $"{g.Count()} {g.Key}").Take(5))}");
         }
     }
 
@@ -206,7 +268,7 @@ public static class DestructionBench
         for (var t = rb.Transform; t != null; t = t.Parent)
         {
             if (t.GameObject.GetComponent<HumanControl>() is { } h) return h.isDead ? "human (dead)" : h.isLyingDown ? "human (lying down)"
-                : $"human ({(h.totalFootCollision > 0 ? "on feet" : "in air")}, {(h.IsUpright() ? "upright" : "fallen")}{(h.IsWalking ? ", walking" : "")})";
+                : $"human ({(h.totalFootCollision > 0 ? "on feet" : "in air")}, {(h.IsUpright() ? "upright" : "fallen")}{(h.IsWalking ? ", walking" : "")}{(h.isStuck ? ", stuck" : "")})";
             if (t.GameObject.GetComponent<VehicleControl>() != null) return "vehicle";
             if (t.GameObject.GetComponent<BombBase>() != null) return "munition " + t.GameObject.Name;
         }

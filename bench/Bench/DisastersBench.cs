@@ -5,12 +5,13 @@ using Bricktown.Engine.Scenes;
 using Bricktown.Game.Content;
 using Bricktown.Game.Core;
 using Bricktown.Game.Disasters;
+using Bricktown.Game.Skills;
 using Bricktown.Game.UI;
 
 namespace Bricktown.Bench;
 
 /// <summary>
-/// A volcano's whole eruption and a black hole's whole life over the largest city: simulation frame
+/// A volcano's whole eruption, a black hole's and a tornado's whole life over the largest city: simulation frame
 /// times and bytes allocated per frame, then both again far from the city. Each runs twice on a freshly
 /// loaded city; the second run is measured, once the pool and the templates are warm.
 /// </summary>
@@ -28,6 +29,7 @@ public static class DisastersBench
 
         Measure(host, table, map, $"volcano eruption (map{map + 1})", (x, top) => DisasterSpawn.VolcanoAt(x)?.GameObject);
         Measure(host, table, map, $"black hole (map{map + 1})", (x, top) => DisasterSpawn.BlackHoleAt(new Vector2(x, top * 0.5f))?.GameObject);
+        Measure(host, table, map, $"tornado (map{map + 1})", (x, top) => Tornado(x));
         // the same far from the city: what the disasters cost by themselves, without the city's breaking
         Measure(host, table, map, "volcano eruption, open ground", (x, top) => DisasterSpawn.VolcanoAt(x + 600f)?.GameObject);
         Measure(host, table, map, "black hole, open sky", (x, top) => DisasterSpawn.BlackHoleAt(new Vector2(x, top + 150f))?.GameObject);
@@ -60,6 +62,14 @@ public static class DisastersBench
             Console.Error.WriteLine($"  {row} run {run + 1}: {ms.Count} frames, p99 {P(ms, 99):0.00} ms, {bytes:0} bytes/frame");
         }
         BenchScenario.AddRow(table, row, ms, bytes, ("allocating frames", allocating), ("peak awake", host.Runtime.Physics.AwakeBodyCount));
+    }
+
+    // sent in from the left to the middle of the city, where it sways and dies out
+    private static GameObject? Tornado(float x)
+    {
+        if (!TornadoManager.HasLiveInstance) return null;
+        TornadoManager.instance!.CallATornado(x);
+        return TornadoManager.instance.currentTornado;
     }
 
     private static (float x, float top) Middle(HeadlessHost host)

@@ -72,6 +72,10 @@ public static class MapBench
             Array.Sort(frameMs);
             double restP99 = frameMs[(int)(frames * 0.99) - 1];
             int awakeRest = host.Runtime.Physics.AwakeBodyCount;
+            // BRICKTOWN_BENCH_ALLOC=n: what the resting city n allocates, by type, over 5 minutes of play
+            // (its woken figures then follow those minutes)
+            if (Environment.GetEnvironmentVariable("BRICKTOWN_BENCH_ALLOC") == (map + 1).ToString())
+                AllocProbe.Print($"map {map + 1} at rest", () => host.Step(18000));
 
             // wake everything: the welds now carry the city's weight for real
             foreach (var b in blocks) b.GetComponent<Rigidbody2D>()?.WakeUp();
@@ -92,6 +96,7 @@ public static class MapBench
             float maxMove = 0;
             for (int i = 0; i < blocks.Count; i++) maxMove = MathF.Max(maxMove, (blocks[i].Transform.Position2 - start[i]).Length());
             int awake = host.Runtime.Physics.AwakeBodyCount;
+            if (Environment.GetEnvironmentVariable("BRICKTOWN_BENCH_AWAKE") != null) { Console.Error.WriteLine($"map {map + 1} woken, 8 s later:"); DestructionBench.PrintIslands(host.Runtime); }
             if (blocks.Count > mostBlocks) { mostBlocks = blocks.Count; largest = map; }
             table.Add($"map {map + 1}", ("blocks", blocks.Count), ("load ms", loadMs), ("rest ms/frame", restMs), ("rest p99 ms", restP99), ("rest bytes/frame", restBytes), ("awake at rest", awakeRest),
                 ("woken: broken", broken), ("woken: max move", maxMove), ("woken: awake after 8 s", awake), ("worst load/limit", worstRatio), ("worst weld", worst));

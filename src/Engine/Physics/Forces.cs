@@ -10,25 +10,42 @@ public abstract class ForceSource2D : Scenes.Component
     internal abstract void ApplyForces(float dt);
 }
 
-/// <summary>Pushes the node's rigidbody every fixed step (keeping it awake).</summary>
+/// <summary>
+/// Pushes the node's rigidbody every fixed step. By default the push keeps the body awake; with
+/// <see cref="KeepsAwake"/> off a sleeping body is pushed (and so woken) only by a force that is new
+/// (just enabled or changed), so a body held still by its forces (a person standing) can sleep with them.
+/// </summary>
 public sealed class ConstantForce2D : ForceSource2D
 {
     private Rigidbody2D? _rb;
+    private Vector2 _force, _relativeForce;
+    private float _torque;
+    private bool _fresh = true;
 
     /// <summary>World-space force.</summary>
-    public Vector2 Force { get; set; }
+    public Vector2 Force { get => _force; set { if (_force != value) { _force = value; _fresh = true; } } }
     /// <summary>Force in the body's own frame.</summary>
-    public Vector2 RelativeForce { get; set; }
-    public float Torque { get; set; }
+    public Vector2 RelativeForce { get => _relativeForce; set { if (_relativeForce != value) { _relativeForce = value; _fresh = true; } } }
+    public float Torque { get => _torque; set { if (_torque != value) { _torque = value; _fresh = true; } } }
+    /// <summary>The force wakes a sleeping body every step (on by default).</summary>
+    public bool KeepsAwake { get; set; } = true;
+
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        _fresh = true;
+    }
 
     internal override void ApplyForces(float dt)
     {
         if (_rb == null || !Scenes.EngineObject.Exists(_rb)) _rb = GetComponent<Rigidbody2D>();
         var rb = _rb;
         if (rb == null || !rb.InWorld || rb.BodyType != RigidbodyType2D.Dynamic) return;
-        if (Force != Vector2.Zero) rb.AddForce(Force);
-        if (RelativeForce != Vector2.Zero) rb.AddRelativeForce(RelativeForce);
-        if (Torque != 0f) rb.AddTorque(Torque);
+        if (!KeepsAwake && !_fresh && !rb.IsAwake) return;
+        _fresh = false;
+        if (_force != Vector2.Zero) rb.AddForce(_force);
+        if (_relativeForce != Vector2.Zero) rb.AddRelativeForce(_relativeForce);
+        if (_torque != 0f) rb.AddTorque(_torque);
     }
 }
 

@@ -136,6 +136,8 @@ public abstract class Joint2D : PhysicsComponent
         if (own != _ownRef && _registered) { Unregister(); if (EnabledCalled) Register(); }
         bool want = WantsSimulation && !IsBroken && own != null && own.InWorld
                     && (_connected == null || (_connected.InWorld && EngineObjectAlive(_connected)));
+        // a mirror moves the anchors of a live joint in place: a new joint each flip costs a walker bytes
+        if (want && AJoint != null && _rebuild && _mirrorRebuild && Reanchor(own!, AJoint)) return;
         if (AJoint != null && (!want || _rebuild)) Remove();
         if (want && AJoint == null) Create(own!);
     }
@@ -145,11 +147,40 @@ public abstract class Joint2D : PhysicsComponent
     private void Create(Rigidbody2D own)
     {
         var w = PhysicsWorld;
+        var bodyA = _connected != null ? _connected.Body : w.Anchor;
+        var bodyB = own.Body;
+        var (localA, localB) = Anchors(own, bodyA, bodyB);
+        var j = CreateJoint(bodyA, bodyB, localA, localB);
+        // the relative angle of two mirrored bodies reads negated, so the rest angle does too
+        if (_mirrorRebuild && _lastReference is float rest) SetReference(j, rest * MirrorFactor);
+        j.CollideConnected = _enableCollision;
+        w.World.Add(j);
+        AJoint = j;
+        _rebuild = false;
+        w.AddJoint(this);
+        OnLive(j);
+    }
+
+    // the same bodies, mirrored: the live joint takes the new anchors and rest angle
+    private bool Reanchor(Rigidbody2D own, Joint j)
+    {
+        if (j is not RevoluteJoint r || r.BodyB != own.Body || r.BodyA != (_connected != null ? _connected.Body : PhysicsWorld.Anchor)) return false;
+        float rest = r.ReferenceAngle;
+        var (localA, localB) = Anchors(own, r.BodyA, r.BodyB);
+        r.LocalAnchorA = localA;
+        r.LocalAnchorB = localB;
+        r.ReferenceAngle = rest * MirrorFactor;
+        _rebuild = false;
+        OnLive(r);
+        return true;
+    }
+
+    // the joint's anchors on both bodies from the nodes' poses, noting the flips they are built at
+    private (AVec a, AVec b) Anchors(Rigidbody2D own, Body bodyA, Body bodyB)
+    {
         // a node moved since the last step has not teleported its body yet: build on the node's pose
         own.SyncIfMoved();
         _connected?.SyncIfMoved();
-        var bodyA = _connected != null ? _connected.Body : w.Anchor;
-        var bodyB = own.Body;
         var worldAnchor = own.Transform.TransformPoint(_anchor);
         float ownFlip = own.Transform.FlipSign;
         MirrorFactor = _mirrorRebuild ? ownFlip * _ownFlip : 1f;
@@ -161,17 +192,7 @@ public abstract class Joint2D : PhysicsComponent
         if (_autoConnected && !keepConnected)
             _connectedAnchor = _connected != null ? _connected.Transform.InverseTransformPoint(worldAnchor) : worldAnchor;
         var worldConnected = _connected != null ? _connected.Transform.TransformPoint(_connectedAnchor) : _connectedAnchor;
-        var localA = bodyA.GetLocalPoint(worldConnected.ToA());
-        var localB = bodyB.GetLocalPoint(worldAnchor.ToA());
-        var j = CreateJoint(bodyA, bodyB, localA, localB);
-        // the relative angle of two mirrored bodies reads negated, so the rest angle does too
-        if (_mirrorRebuild && _lastReference is float rest) SetReference(j, rest * MirrorFactor);
-        j.CollideConnected = _enableCollision;
-        w.World.Add(j);
-        AJoint = j;
-        _rebuild = false;
-        w.AddJoint(this);
-        OnLive(j);
+        return (bodyA.GetLocalPoint(worldConnected.ToA()), bodyB.GetLocalPoint(worldAnchor.ToA()));
     }
 
     private void Remove()

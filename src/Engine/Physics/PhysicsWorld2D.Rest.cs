@@ -9,7 +9,10 @@ namespace Bricktown.Engine.Physics;
 /// body rests once it has stayed within <see cref="RestDistance"/> and <see cref="RestAngle"/> of one pose
 /// for <see cref="RestSleepTime"/>, whatever its speed inside that box; an island (as Aether builds them)
 /// whose every awake body rests is put to sleep. Off by default; nothing is damped, so motion that goes
-/// anywhere (falls, slides, spins) is left exactly as it was.
+/// anywhere (falls, slides, spins) is left exactly as it was. Welded bodies are the exception: a woken
+/// tower, or a wall hanging from its last welds, sways a few tenths of a unit for ever, wider than the
+/// rest box; a welded body that stays within the wider sway box for <see cref="SwayTime"/> has its
+/// sway damped until it rests.
 /// </summary>
 public sealed partial class PhysicsWorld2D
 {
@@ -19,6 +22,15 @@ public sealed partial class PhysicsWorld2D
     public float RestDistance { get; set; } = 0.1f;
     /// <summary>How far (degrees) a resting body may turn from the pose it came to rest at.</summary>
     public float RestAngle { get; set; } = 2f;
+
+    /// <summary>How far (units) a welded body may wander and still be swaying in place.</summary>
+    public float SwayDistance { get; set; } = 0.75f;
+    /// <summary>How far (degrees) a welded body may turn and still be swaying in place.</summary>
+    public float SwayAngle { get; set; } = 12f;
+    /// <summary>Seconds a welded body must stay in the sway box before its sway is damped; 0 is off.</summary>
+    public float SwayTime { get; set; } = 1.5f;
+    /// <summary>Rate (1/s) at which a swaying welded body loses its speed.</summary>
+    public float SwayDamping { get; set; } = 4f;
 
     // islands are looked for a few times a second: the walk may cross a sleeping city
     private const float IslandCheckInterval = 0.25f;
@@ -34,6 +46,12 @@ public sealed partial class PhysicsWorld2D
         bool candidates = false;
         Settle(_bodies, dt, d2, angle, ref candidates);
         Settle(_nested, dt, d2, angle, ref candidates);
+        if (SwayTime > 0f)
+        {
+            float keep = MathF.Exp(-SwayDamping * dt), s2 = SwayDistance * SwayDistance, sway = SwayAngle * Mathf.Deg2Rad;
+            DampSway(_bodies, dt, s2, sway, keep);
+            DampSway(_nested, dt, s2, sway, keep);
+        }
         _sinceIslandCheck += dt;
         if (!candidates || _sinceIslandCheck < IslandCheckInterval) return;
         _sinceIslandCheck = 0f;
@@ -50,17 +68,38 @@ public sealed partial class PhysicsWorld2D
             var b = rb.Body;
             // a body counts its rest from when it last woke
             if (!b.Awake || b.BodyType == BodyType.Static) { rb.RestTime = -1f; continue; }
-            var p = b.Position;
-            float a = b.Rotation, dx = p.X - rb.RestPosition.X, dy = p.Y - rb.RestPosition.Y;
-            if (rb.RestTime < 0f || dx * dx + dy * dy > d2 || MathF.Abs(a - rb.RestRotation) > angle)
-            {
-                rb.RestPosition = p;
-                rb.RestRotation = a;
-                rb.RestTime = 0f;
-                continue;
-            }
-            rb.RestTime += dt;
+            if (!StaysInBox(b, ref rb.RestPosition, ref rb.RestRotation, ref rb.RestTime, dt, d2, angle)) continue;
             if (rb.RestTime >= RestSleepTime && b.BodyType == BodyType.Dynamic) candidates = true;
+        }
+    }
+
+    // Counts the time the body stays within the box (distance squared, angle) about a pose; a body that
+    // leaves it, or has just started counting, takes its pose now as the new centre.
+    private static bool StaysInBox(Body b, ref nkast.Aether.Physics2D.Common.Vector2 at, ref float rotation, ref float time, float dt, float d2, float angle)
+    {
+        var p = b.Position;
+        float a = b.Rotation, dx = p.X - at.X, dy = p.Y - at.Y;
+        if (time < 0f || dx * dx + dy * dy > d2 || MathF.Abs(a - rotation) > angle)
+        {
+            at = p;
+            rotation = a;
+            time = 0f;
+            return false;
+        }
+        time += dt;
+        return true;
+    }
+
+    private void DampSway(List<Rigidbody2D> list, float dt, float s2, float sway, float keep)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var rb = list[i];
+            var b = rb.Body;
+            if (!b.Awake || b.BodyType != BodyType.Dynamic || !rb.Welded) { rb.SwayTime = -1f; continue; }
+            if (!StaysInBox(b, ref rb.SwayPosition, ref rb.SwayRotation, ref rb.SwayTime, dt, s2, sway) || rb.SwayTime < SwayTime) continue;
+            b.LinearVelocity *= keep;
+            b.AngularVelocity *= keep;
         }
     }
 
@@ -120,5 +159,80 @@ public sealed partial class PhysicsWorld2D
         if (other == null || other.BodyType == BodyType.Static || !other.Enabled || other.Tag is not Rigidbody2D orb || orb.IslandMark == _islandMark) return;
         orb.IslandMark = _islandMark;
         _islandStack.Push(other);
+    }
+}
+
+/// <summary>What one awake island holds and what keeps it from resting (a diagnostic for benches).</summary>
+public sealed class IslandReport
+{
+    public int Bodies, Awake, Contacts, Joints, NotResting, Forced, OwnGravity, NoSleep;
+    /// <summary>The awake body that moves fastest (linear units/s, or the rim speed of its turn).</summary>
+    public Rigidbody2D? Fastest;
+    public float FastestSpeed, FastestAngular;
+    /// <summary>The awake body that has rested the least time, and how far it is from its rest pose.</summary>
+    public Rigidbody2D? Restless;
+    public float RestlessDrift;
+    public readonly List<Rigidbody2D> Members = new();
+    /// <summary>The fastest body's touching neighbours ("c") and jointed ones ("j").</summary>
+    public readonly List<string> FastestNeighbours = new();
+}
+
+public sealed partial class PhysicsWorld2D
+{
+    /// <summary>The islands that hold an awake dynamic body, largest first, walked as <see cref="SleepIslandsFrom"/> walks them.</summary>
+    public List<IslandReport> AwakeIslands()
+    {
+        var forced = new HashSet<Rigidbody2D>();
+        foreach (var f in _forceSources)
+            if (f is ConstantForce2D cf && (cf.Force != System.Numerics.Vector2.Zero || cf.Torque != 0f || cf.RelativeForce != System.Numerics.Vector2.Zero) && cf.GetComponent<Rigidbody2D>() is { } frb)
+                forced.Add(frb);
+        var reports = new List<IslandReport>();
+        _islandMark++;
+        foreach (var list in new[] { _bodies, _nested })
+            foreach (var rb in list)
+            {
+                if (rb.IslandMark == _islandMark || !rb.Body.Awake || rb.Body.BodyType != BodyType.Dynamic) continue;
+                CollectIsland(rb);
+                var r = new IslandReport();
+                var contacts = new HashSet<nkast.Aether.Physics2D.Dynamics.Contacts.Contact>();
+                var joints = new HashSet<nkast.Aether.Physics2D.Dynamics.Joints.Joint>();
+                foreach (var b in _island)
+                {
+                    var m = (Rigidbody2D)b.Tag;
+                    r.Members.Add(m);
+                    r.Bodies++;
+                    if (b.Awake) r.Awake++;
+                    if (m.RestTime < RestSleepTime) r.NotResting++;
+                    if (forced.Contains(m)) r.Forced++;
+                    if (m.OwnGravity) r.OwnGravity++;
+                    if (!b.SleepingAllowed) r.NoSleep++;
+                    for (var ce = b.ContactList; ce != null; ce = ce.Next)
+                        if (ce.Contact.Enabled && ce.Contact.IsTouching && !ce.Contact.FixtureA.IsSensor && !ce.Contact.FixtureB.IsSensor) contacts.Add(ce.Contact);
+                    for (var je = b.JointList; je != null; je = je.Next) joints.Add(je.Joint);
+                    float v = b.LinearVelocity.Length(), w = MathF.Abs(b.AngularVelocity);
+                    if (v > r.FastestSpeed || r.Fastest == null) { r.Fastest = m; r.FastestSpeed = v; r.FastestAngular = w * Mathf.Rad2Deg; }
+                    if (r.Restless == null || m.RestTime < r.Restless.RestTime)
+                    {
+                        r.Restless = m;
+                        var d = b.Position - m.RestPosition;
+                        r.RestlessDrift = d.Length();
+                    }
+                }
+                if (r.Fastest != null)
+                {
+                    var fb = r.Fastest.Body;
+                    for (var ce = fb.ContactList; ce != null; ce = ce.Next)
+                        if (ce.Contact.IsTouching && ce.Other.Tag is PhysicsComponent oc) r.FastestNeighbours.Add("c:" + oc.GameObject.Name + (ce.Other.Awake ? "" : "(asleep)") + (ce.Other.BodyType == BodyType.Static ? "(static)" : ""));
+                        else if (ce.Contact.IsTouching) r.FastestNeighbours.Add("c:static");
+                    for (var je = fb.JointList; je != null; je = je.Next)
+                        r.FastestNeighbours.Add("j:" + ((je.Other?.Tag as PhysicsComponent)?.GameObject.Name ?? "world") + " " + je.Joint.GetType().Name);
+                }
+                r.Contacts = contacts.Count;
+                r.Joints = joints.Count;
+                _island.Clear();
+                reports.Add(r);
+            }
+        reports.Sort((a, b) => b.Bodies.CompareTo(a.Bodies));
+        return reports;
     }
 }

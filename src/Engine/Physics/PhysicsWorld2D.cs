@@ -257,8 +257,10 @@ public sealed partial class PhysicsWorld2D : IRuntimeModule
         SyncMovedNodes();
         if (_sleepOnEntry.Count > 0) PutEntrantsToSleep();
         if (_newTriggers.Count > 0) WakeWhatNewTriggersCover();
-        int subSteps = ChooseSubSteps(dt);
+        float maxSpeed = MaxAwakeSpeed();
+        int subSteps = ChooseSubSteps(dt, maxSpeed);
         LastSubSteps = subSteps;
+        SetContinuous(ContinuousTravel <= 0f || maxSpeed * dt / subSteps > ContinuousTravel);
         ApplyForces(dt);
         RunMovers(dt);
 
@@ -337,13 +339,18 @@ public sealed partial class PhysicsWorld2D : IRuntimeModule
         _nestedUnsorted = false;
     }
 
-    private int ChooseSubSteps(float dt)
+    private float MaxAwakeSpeed()
     {
-        if (MaxSubSteps <= 1) return 1;
         float maxSq = 0f;
         MaxSpeedSq(_bodies, ref maxSq);
         MaxSpeedSq(_nested, ref maxSq);
-        float travel = MathF.Sqrt(maxSq) * dt;
+        return MathF.Sqrt(maxSq);
+    }
+
+    private int ChooseSubSteps(float dt, float maxSpeed)
+    {
+        if (MaxSubSteps <= 1) return 1;
+        float travel = maxSpeed * dt;
         float cap = MaxTravelPerStep * 0.95f;
         if (travel <= cap) return 1;
         return Math.Min(MaxSubSteps, (int)MathF.Ceiling(travel / cap));
@@ -359,6 +366,33 @@ public sealed partial class PhysicsWorld2D : IRuntimeModule
             float s = v.X * v.X + v.Y * v.Y;
             if (s > maxSq) maxSq = s;
         }
+    }
+
+    // ---------- continuous collision ----------
+
+    /// <summary>
+    /// Travel in one (sub-)step, in units, above which some awake body could pass through a thin body
+    /// or ground between two steps: Aether's time-of-impact pass runs only in steps where a body moves
+    /// farther than this. Slower bodies are caught by the ordinary contacts. 0 keeps the pass always on.
+    /// </summary>
+    public float ContinuousTravel { get; set; } = 0.08f;
+    /// <summary>The last step ran Aether's time-of-impact pass.</summary>
+    public bool ContinuousOn => _continuous;
+    private bool _continuous = true;
+    private int _continuousBodies;
+
+    // Aether builds two distance proxies (fresh vertex arrays) for every awake body touching a static or
+    // kinematic one in each step's time-of-impact pass, whether anything moves fast or not. Its switch
+    // is process-wide (other worlds step on other threads in tests), so the pass is emptied per world:
+    // with every body marked to ignore it, no pair qualifies.
+    private void SetContinuous(bool on)
+    {
+        var list = World.BodyList;
+        // bodies made since the pass was switched off still take part until they are marked too
+        if (on == _continuous && (on || list.Count == _continuousBodies)) return;
+        _continuous = on;
+        _continuousBodies = list.Count;
+        for (int i = 0; i < list.Count; i++) list[i].IgnoreCCD = !on;
     }
 
     private void ApplyForces(float dt)

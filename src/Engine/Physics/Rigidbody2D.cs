@@ -34,6 +34,21 @@ public sealed class Rigidbody2D : PhysicsComponent
     internal nkast.Aether.Physics2D.Common.Vector2 RestPosition;
     internal float RestRotation;
     internal int IslandMark;
+    /// <summary>How long the body has stayed near <see cref="SwayPosition"/> while awake and welded (below 0: not counting).</summary>
+    internal float SwayTime = -1f;
+    internal nkast.Aether.Physics2D.Common.Vector2 SwayPosition;
+    internal float SwayRotation;
+
+    /// <summary>Held by a live weld to another body or the world.</summary>
+    internal bool Welded
+    {
+        get
+        {
+            for (int i = 0; i < JointRefs.Count; i++)
+                if (JointRefs[i] is FixedJoint2D { IsLive: true }) return true;
+            return false;
+        }
+    }
 
     internal Body Body => _body ??= CreateBody();
 

@@ -14,9 +14,10 @@ public class MirrorJointTests
         public readonly GameObject Root;
         public readonly GameObject[] Links = new GameObject[3];
         public readonly HingeJoint2D Shoulder, Elbow;
-        public readonly FixedJoint2D Wrist;
 
-        public Chain(PhysicsScene s)
+        public readonly FixedJoint2D? Wrist;
+
+        public Chain(PhysicsScene s, bool wrist = true)
         {
             Root = new GameObject("rig");
             Root.Transform.Position2 = new Vector2(2, 6);
@@ -29,6 +30,7 @@ public class MirrorJointTests
             Links[2].Transform.LocalPosition = new Vector3(2.5f + 0.5f * MathF.Cos(-25f * Mathf.Deg2Rad), 0.5f * MathF.Sin(-25f * Mathf.Deg2Rad), 0);
             Shoulder = Hinge(Links[0], null, -20f, -10f);
             Elbow = Hinge(Links[1], Links[0], -15f, -5f);
+            if (!wrist) return;
             Wrist = Links[2].AddComponent<FixedJoint2D>();
             Wrist.Anchor = new Vector2(-0.5f, 0);
             Wrist.ConnectedBody = Links[1].GetComponent<Rigidbody2D>();
@@ -49,9 +51,11 @@ public class MirrorJointTests
             var sc = Root.Transform.LocalScale;
             Root.Transform.LocalScale = new Vector3(-sc.X, sc.Y, sc.Z);
             // what the game does on a flip: the limits now read in the mirrored sense
-            foreach (var h in new[] { Shoulder, Elbow })
-                h.Limits = new JointAngleLimits2D(-h.Limits.Min, -h.Limits.Max);
+            Mirror(Shoulder);
+            Mirror(Elbow);
         }
+
+        private static void Mirror(HingeJoint2D h) => h.Limits = new JointAngleLimits2D(-h.Limits.Min, -h.Limits.Max);
 
         public static Vector2 AnchorGap(Joint2D j)
         {
@@ -92,7 +96,27 @@ public class MirrorJointTests
             Assert.InRange(Mathf.DeltaAngle(sign * before[i].rot, l.Transform.Rotation), -3f, 3f);
             Assert.True(l.GetComponent<Rigidbody2D>()!.Velocity.Length() < 0.1f, $"{l.Name} still moving");
         }
-        foreach (var j in new Joint2D[] { c.Shoulder, c.Elbow, c.Wrist })
+        foreach (var j in new Joint2D[] { c.Shoulder, c.Elbow, c.Wrist! })
             Assert.True(Chain.AnchorGap(j).Length() < 0.02f, $"{j.GameObject.Name} anchor drifted");
+    }
+
+    // a walker flips at every wall: its hinges take the mirrored anchors in place, without a new joint each turn
+    [Fact]
+    public void FlippingKeepsTheLiveHinges()
+    {
+        using var s = new PhysicsScene();
+        var c = new Chain(s, wrist: false);
+        s.Step(150);
+        var shoulder = c.Shoulder.AJoint;
+        var elbow = c.Elbow.AJoint;
+        Assert.NotNull(shoulder);
+        for (int f = 0; f < 3; f++) { c.Flip(); s.Step(20); }
+        Assert.Same(shoulder, c.Shoulder.AJoint);
+        Assert.Same(elbow, c.Elbow.AJoint);
+        s.Step(100);
+        Assert.InRange(c.Shoulder.JointAngle, 19f, 23f);
+        Assert.InRange(c.Elbow.JointAngle, 14f, 18f);
+        Assert.True(Chain.AnchorGap(c.Shoulder).Length() < 0.02f);
+        Assert.True(Chain.AnchorGap(c.Elbow).Length() < 0.02f);
     }
 }

@@ -57,6 +57,56 @@ public class RestTests
         Assert.True(moved[1] < 1f, $"top moved {moved[1]}");
     }
 
+    // With the narrow rest box a game uses, a pushed tower sways wider than the box for ever (Aether's
+    // welds lose almost nothing); only the sway damping brings it to rest, standing where it stood.
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(1.5f, true)]
+    public void ASwayingWeldedTowerIsDampedToRestInTheNarrowBox(float swayTime, bool sleeps)
+    {
+        using var s = new PhysicsScene();
+        s.Ground();
+        s.World.RestSleepTime = 1f;
+        s.World.SwayTime = swayTime;
+        var tower = Tower(s, 24);
+        var top = tower[^1].Position;
+        tower[0].AddForce(new Vector2(8, 0), ForceMode2D.Impulse);
+        s.Step(600);
+        Assert.Equal(sleeps ? 0 : 24, s.World.AwakeBodyCount);
+        if (sleeps) Assert.True(Vector2.Distance(top, tower[^1].Position) < 1f, $"top moved {Vector2.Distance(top, tower[^1].Position)}");
+    }
+
+    // Welded pieces that fall, or a welded beam that swings wide, go anywhere: the damping never touches them.
+    [Fact]
+    public void WeldedBodiesThatGoAnywhereAreNotDamped()
+    {
+        var paths = new List<Vector2>[2];
+        for (int run = 0; run < 2; run++)
+        {
+            using var s = new PhysicsScene();
+            s.Ground(-200f);
+            s.World.RestSleepTime = 1f;
+            s.World.SwayTime = run == 0 ? 0f : 1.5f;
+            var a = s.Box(new Vector2(0, 0)).GetComponent<Rigidbody2D>()!;
+            var b = s.Box(new Vector2(1, 0)).GetComponent<Rigidbody2D>()!;
+            b.GameObject.AddComponent<FixedJoint2D>().ConnectedBody = a;
+            // a beam hinged to the world by a weld's far end would not swing; a hinge lets it swing wide
+            var beam = s.Box(new Vector2(10, 0), new Vector2(4, 0.3f)).GetComponent<Rigidbody2D>()!;
+            var hinge = beam.GameObject.AddComponent<HingeJoint2D>();
+            hinge.Anchor = new Vector2(-2, 0);
+            var tip = s.Box(new Vector2(12.3f, 0), new Vector2(0.5f, 0.5f)).GetComponent<Rigidbody2D>()!;
+            tip.GameObject.AddComponent<FixedJoint2D>().ConnectedBody = beam;
+            paths[run] = new();
+            for (int f = 0; f < 200; f++)
+            {
+                s.Step();
+                paths[run].Add(a.Position);
+                paths[run].Add(tip.Position);
+            }
+        }
+        Assert.Equal(paths[0], paths[1]);
+    }
+
     [Fact]
     public void MotionIsUntouchedAndAFallingBodyNeverSleeps()
     {

@@ -72,3 +72,31 @@ public class SleepTests
         return node.GetComponent<Rigidbody2D>()!;
     }
 }
+
+public class ForceSleepTests
+{
+    // A box held down on the ground with half its weight lifted: by default the force keeps it awake for
+    // ever; a force that need not keep it awake lets it sleep, and a new force wakes it.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ABodyUnderASteadyForceSleepsOnlyWhenTheForceAllowsItAndANewForceWakesIt(bool keepsAwake)
+    {
+        using var s = new PhysicsScene();
+        s.World.RestSleepTime = 1f;
+        s.Ground();
+        var go = s.Box(new Vector2(0, 0.5f));
+        var rb = go.GetComponent<Rigidbody2D>()!;
+        var lift = go.AddComponent<ConstantForce2D>();
+        lift.KeepsAwake = keepsAwake;
+        s.Step();
+        float weight = rb.Mass * 9.81f;
+        lift.Force = new Vector2(0, 0.5f * weight);
+        s.Step(200);
+        Assert.Equal(keepsAwake, rb.IsAwake);
+        lift.Force = new Vector2(0, 3f * weight);
+        s.Step(10);
+        Assert.True(rb.IsAwake);
+        Assert.True(rb.Position.Y > 0.6f, $"at {rb.Position.Y}");
+    }
+}

@@ -95,12 +95,15 @@ public class CageTests
 
         r.Right.rb2!.WakeUp();
         r.Right.rb2.Velocity = new Vector2(0f, 0.5f);
-        r.K.Host.StepSeconds(1.2f);
+        // let out, each is held up on its feet again (a stride that lifts both feet leaves it limp for a moment)
+        float t = 0f;
+        for (; t < 1.2f && r.A.isInCage; t += 0.05f) r.K.Host.StepSeconds(0.05f);
+        Assert.Equal(HumanTemplates.HeadLift, r.A.head!.Force.Y);
+        r.K.Host.StepSeconds(1.2f - t);
         Assert.False(r.A.isInCage);
         Assert.False(r.B.isInCage);
         Assert.Equal(TagAndLayer.NameToLayer("human"), r.B.GameObject.Layer);
         Assert.True(r.Cage.isHideCage);
-        Assert.Equal(HumanTemplates.HeadLift, r.A.head!.Force.Y);
         r.K.Host.StepSeconds(2.5f);
         Assert.True(r.A.IsWalking);
     }

@@ -219,4 +219,40 @@ public class HumanTests
         Assert.False(h.isLyingDown);
         Assert.True(h.IsWalking);
     }
+
+    // Two tall loose crates either side, too close to take a step: the walker turns at them for ever and
+    // its gait keeps them and itself awake, unless it gives up.
+    [Fact]
+    public void A_walker_boxed_in_gives_up_lets_its_crates_sleep_and_walks_again_once_moved_out()
+    {
+        using var k = new HumanKit(seed: 3);
+        var crates = new List<Rigidbody2D>();
+        foreach (var x in new[] { -1.1f, 1.1f })
+        {
+            var go = new GameObject("crate") { Layer = TagAndLayer.NameToLayer("building") };
+            go.Transform.Position = new Vector3(x, 2f, 0f);
+            crates.Add(go.AddComponent<Rigidbody2D>());
+            go.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 3.98f);
+        }
+        var h = k.Human(0f);
+        k.Host.StepSeconds(14f);
+
+        Assert.True(h.isStuck);
+        Assert.False(h.IsWalking);
+        Assert.All(Forces(h), f => { Assert.Equal(Vector2.Zero, f.Force); Assert.Equal(0f, f.Torque); });
+        Assert.All(crates, rb => Assert.False(rb.IsAwake));
+        Assert.All(h.parts, p => Assert.False(p.rb2!.IsAwake, p.Name));
+        // a touch that does not move it leaves it be
+        crates[0].WakeUp();
+        k.Host.StepSeconds(2f);
+        Assert.True(h.isStuck);
+
+        // carried out onto open ground, it walks off
+        h.Transform.Position = new Vector3(8f, Bricktown.Game.Content.HumanTemplates.HeadAboveSoles + 0.02f, 0f);
+        h.Transform.Rotation = 0f;
+        k.Host.StepSeconds(5f);
+        Assert.False(h.isStuck);
+        Assert.True(h.IsWalking);
+        Assert.False(h.isDead);
+    }
 }

@@ -130,7 +130,8 @@ public static class HumanTemplates
             hj.Limits = walkRight ? new JointAngleLimits2D(lo, hi) : new JointAngleLimits2D(-hi, -lo);
             hj.BreakForce = JointBreakForce;
             hj.BreakTorque = JointBreakTorque;
-            if (d.Force) go.AddComponent<ConstantForce2D>();
+            // a person standing still may sleep with its pile; each step of the gait wakes it
+            if (d.Force) go.AddComponent<ConstantForce2D>().KeepsAwake = false;
             HumanPart part = d.Foot ? go.AddComponent<FootPart>() : go.AddComponent<HumanPart>();
             part.bodyType = d.Type;
             part.maxHealth = d.Health;
@@ -139,6 +140,7 @@ public static class HumanTemplates
 
         var lift = root.AddComponent<ConstantForce2D>();
         lift.Force = new Vector2(0f, dontWalk ? 0f : HeadLift);
+        lift.KeepsAwake = false;
         var headPart = root.AddComponent<HumanHead>();
         headPart.bodyType = BodyType.head;
         headPart.maxHealth = 60f;

@@ -34,6 +34,11 @@ public class HumanControl : Component
     /// its hinge loses almost nothing, and the body never comes to rest.
     /// </summary>
     public const float LimpJointFriction = 0.35f;
+    /// <summary>A walker that gets less far than this (units) in <see cref="StuckTime"/> seconds from a stride is treading on the spot.</summary>
+    public const float StuckDistance = 0.6f;
+    public const float StuckTime = 2f;
+    /// <summary>How far (units) a stuck human's feet must be moved before it tries to walk again.</summary>
+    public const float UnstuckDistance = 1.5f;
     /// <summary>
     /// How many caged people of a city pace at once. A pacing ragdoll (14 bodies, 13 hinges) costs the
     /// physics step about 0.05 ms, so the rooms pace in turns and a resting city stays cheap.
@@ -70,6 +75,13 @@ public class HumanControl : Component
     private HumanPart[] _feet = Array.Empty<HumanPart>();
     private float _standingHeight;
     private HumanPart? _hips;
+    /// <summary>Walked on the spot both ways: it hangs limp where it is until something moves it.</summary>
+    public bool isStuck;
+    private bool _turnedWhenStuck, _striding;
+    // the gait moves the legs (past the pause before its first step)
+    private bool Striding => _striding && _walk.IsRunning;
+    private Vector2 _stuckAt;
+    private float _watchedFor = -1f, _lastWatch, _progressX, _farthest;
     private static readonly float s_uprightCos = MathF.Cos(FallenTilt * Mathf.Deg2Rad);
     private static readonly List<HumanControl> s_pacing = new();
     private bool _pacing, _resting;
@@ -198,13 +210,72 @@ public class HumanControl : Component
             _pollWait.Seconds = Rng.Range(0.4f, 0.65f);
             yield return _pollWait;
             if (isInCage) TakeTurns();
-            if (totalFootCollision > 0 && !_walk.IsRunning && !isLyingDown && (!isInCage || _pacing))
+            else WatchProgress();
+            if (totalFootCollision > 0 && !_walk.IsRunning && !isLyingDown && !isStuck && (!isInCage || _pacing))
             {
                 _walk = StartSequence(WalkSequence());
                 _stop.Stop();
                 _stop = default;
             }
         }
+    }
+
+    // A walker caught in rubble treads on the spot for ever, and its gait keeps the whole pile awake:
+    // after a turn that gets it nowhere either, it gives up. Once something moves it away from
+    // there (a blast, a push, the rubble giving way) it walks again. Being woken is not enough: any
+    // touch on the pile wakes it.
+    private void WatchProgress()
+    {
+        if (isStuck)
+        {
+            if (Vector2.Distance(FeetPosition(), _stuckAt) > UnstuckDistance)
+            {
+                isStuck = _turnedWhenStuck = false;
+                _watchedFor = -1f;
+                if (!isLyingDown) GetUp();
+            }
+            return;
+        }
+        // measured from its first stride, across turns: a walker boxed in by rubble turns at every wall it sees
+        float now = Time.TimeSinceStart, x = Transform.Position.X, since = now - _lastWatch;
+        _lastWatch = now;
+        if (isLyingDown) { _watchedFor = -1f; return; }
+        if (_watchedFor < 0f)
+        {
+            if (Striding) { _watchedFor = 0f; _progressX = x; _farthest = 0f; }
+            return;
+        }
+        _watchedFor += since;
+        _farthest = MathF.Max(_farthest, MathF.Abs(x - _progressX));
+        if (_watchedFor < StuckTime) return;
+        bool stuck = _farthest < StuckDistance;
+        _watchedFor = 0f;
+        _progressX = x;
+        _farthest = 0f;
+        if (!stuck) { _turnedWhenStuck = false; return; }
+        if (!_turnedWhenStuck)
+        {
+            _turnedWhenStuck = true;
+            Flip();
+            return;
+        }
+        // it gives up and sags where it stands, limp as a fallen one: held up on its forces it
+        // wobbles for ever and keeps the pile awake
+        isStuck = true;
+        _stuckAt = FeetPosition();
+        StopMoveAuto(0f);
+        SetAll(Vector2.Zero);
+        SetJointFriction(LimpJointFriction);
+    }
+
+    // where it stands: its feet stay put while the rest of it sags
+    private Vector2 FeetPosition()
+    {
+        Vector2 sum = Vector2.Zero;
+        int n = 0;
+        foreach (var f in _feet)
+            if (EngineObject.Exists(f) && f.GameObject.ActiveInHierarchy) { sum += f.Transform.Position2; n++; }
+        return n > 0 ? sum / n : Transform.Position2;
     }
 
     // ---------- pacing in a cage ----------
@@ -231,13 +302,25 @@ public class HumanControl : Component
             SleepParts();
         }
         if (isLyingDown || (_resting && now < _restEnds)) return;
-        s_pacing.RemoveAll(h => !EngineObject.Exists(h) || !h._pacing || h.GameObject.Runtime != GameObject.Runtime);
-        if (s_pacing.Count >= PacingAtOnce) return;
+        if (PacingInThisWorld() >= PacingAtOnce) return;
         s_pacing.Add(this);
         _pacing = true;
         _resting = false;
         _turnEnds = now + Rng.Range(TurnMin, TurnMax);
         Stand();
+    }
+
+    // a loop rather than a predicate: the poll runs for every caged human, and a closure would cost it bytes
+    private int PacingInThisWorld()
+    {
+        int n = 0;
+        for (int i = s_pacing.Count - 1; i >= 0; i--)
+        {
+            var h = s_pacing[i];
+            if (!EngineObject.Exists(h) || !h._pacing) s_pacing.RemoveAt(i);
+            else if (h.GameObject.Runtime == GameObject.Runtime) n++;
+        }
+        return n;
     }
 
     private void EndTurn()
@@ -256,9 +339,11 @@ public class HumanControl : Component
 
     private IEnumerator WalkSequence()
     {
+        _striding = false;
         _walkStartWait.Seconds = Rng.Range(0.75f, 1.25f);
         yield return _walkStartWait;
         if (!_wallCheck.IsRunning) _wallCheck = StartSequence(WallCheck());
+        _striding = true;
         while (true)
         {
             Phase(true);
@@ -302,6 +387,7 @@ public class HumanControl : Component
 
     private void StopWalking()
     {
+        _striding = false;
         _walk.Stop();
         _wallCheck.Stop();
         _walk = _wallCheck = default;
@@ -316,7 +402,7 @@ public class HumanControl : Component
     {
         if (isDead) return;
         if (!dontWalk && (!isInCage || _pacing)) WatchFall();
-        if (isLyingDown)
+        if (isLyingDown || isStuck)
         {
             inAir = totalFootCollision <= 0;
             return;
@@ -382,8 +468,7 @@ public class HumanControl : Component
     {
         isLyingDown = false;
         SetJointFriction(0f);
-        if (head != null) head.Force = headForce;
-        SetFeet(footForce1, footForce1);
+        Stand();
     }
 
     private IEnumerator WallCheck()

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Bricktown.Engine.Physics;
+
+namespace Bricktown.Engine.Tests.Physics;
+
+public class ContinuousCollisionTests
+{
+    private const float WallX = 5f;
+
+    // A small box thrown at 1.8 units a step at a wall 0.1 thick: without the time-of-impact pass it
+    // would be past the wall after one step. The pass is off in a world where nothing moves fast and
+    // must come on in the step the box is thrown; a second fast body keeps it on.
+    [Theory]
+    [InlineData(false, 0.08f, false)]  // quiet world: the pass was off when the box was thrown
+    [InlineData(true, 0.08f, false)]   // the pass already on for another fast body
+    [InlineData(false, 0f, false)]     // the pass kept on for every step
+    [InlineData(false, float.MaxValue, true)] // the pass never on: the fixture does tunnel
+    public void AFastBodyStopsAtAThinWall(bool otherFastBody, float travel, bool passesThrough)
+    {
+        using var s = new PhysicsScene();
+        s.World.Gravity = Vector2.Zero;
+        s.World.ContinuousTravel = travel;
+        var wall = new Bricktown.Engine.Scenes.GameObject("wall");
+        wall.Transform.Position2 = new Vector2(WallX, 0f);
+        wall.AddComponent<BoxCollider2D>().Size = new Vector2(0.1f, 6f);
+        var box = s.Box(new Vector2(0f, 0f), new Vector2(0.3f, 0.3f)).GetComponent<Rigidbody2D>()!;
+        box.SleepingAllowed = false;
+        s.Step(5);
+        if (travel > 0f) Assert.False(s.World.ContinuousOn);
+        if (otherFastBody)
+        {
+            var other = s.Circle(new Vector2(0f, 20f), 0.2f).GetComponent<Rigidbody2D>()!;
+            other.Velocity = new Vector2(-60f, 0f);
+            s.Step();
+            Assert.True(s.World.ContinuousOn);
+        }
+        box.Velocity = new Vector2(90f, 0f);
+        s.Step(20);
+        Assert.Equal(passesThrough, box.Position.X > WallX);
+    }
+
+    // An awake body touching the ground (a walker, a slow slide) used to cost two vertex arrays per step.
+    [Fact]
+    public void AStepWithOnlySlowBodiesAllocatesNothing()
+    {
+        using var s = new PhysicsScene();
+        s.Ground();
+        var box = s.Box(new Vector2(0f, 0.5f)).GetComponent<Rigidbody2D>()!;
+        box.SleepingAllowed = false;
+        s.Step(50);
+        Assert.True(box.IsAwake);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        s.Step(50);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(s.World.ContinuousOn);
+    }
+}
