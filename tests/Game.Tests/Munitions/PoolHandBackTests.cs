@@ -67,12 +67,14 @@ public class PoolHandBackTests
                 break;
             default:
                 var box = (MarinFireWork)called.Single();
-                f.Host.StepSeconds(2f); // landed
-                f.Select(SkillID.Fire);
-                f.Tap(OnScreen(box));
-                f.Host.StepSeconds(9f);
-                Assert.True(box.isDead);
-                Assert.True(box.deathBlasts > 0);
+                // a bomb on the box while it still holds rockets: it dies and sets off what is left
+                f.Host.StepSeconds(1f);
+                f.Select(SkillID.AtomBomb);
+                f.Tap(OnScreen(box) + new Vector2(0f, 300f));
+                f.Host.StepUntil(() => box.isDead, (int)(8f / f.Host.FrameStep));
+                Assert.True(box.isDead, $"the box still has {box.health} health at {OnScreen(box)}");
+                f.Host.StepSeconds(0.5f);
+                Assert.True(box.deathBlasts > 0, $"died with {box.remainFireWork} rockets left and set off none");
                 break;
         }
     }
@@ -80,7 +82,7 @@ public class PoolHandBackTests
     [Theory]
     [InlineData("helicopters melted by the UFO's beam")]
     [InlineData("launcher truck melted by the UFO's beam")]
-    [InlineData("firework box burnt to death")]
+    [InlineData("firework box blown up")]
     public void A_war_machine_goes_back_to_its_pool_however_it_ends(string how)
     {
         using var f = OnMap1();
