@@ -39,4 +39,10 @@ public abstract class Renderer : Component, IDrawable
     }
 
     public abstract void Draw(DrawList list);
+
+    /// <summary>
+    /// True when everything this renderer draws changes only together with a stamp of its node (pose, look,
+    /// order, activity), so the draw-list build may keep its items from the last walk.
+    /// </summary>
+    internal virtual bool ItemsKeepable => false;
 }

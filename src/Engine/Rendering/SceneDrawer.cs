@@ -6,7 +6,7 @@ namespace Bricktown.Engine.Rendering;
 /// <summary>
 /// Fills a draw list from the scene: roots in order, each subtree depth-first, every drawable component
 /// that is active and enabled (a hidden node hides its whole subtree). Only reads the simulation.
-/// A list that takes screen items keeps its last walk: a subtree that drew only sprites and has not changed
+/// A list that takes screen items keeps its last walk: a subtree drawn only by renderers that say so (sprites, text, empty particle systems) and not changed
 /// since (pose, look, order, activity, children; see <see cref="GameObject.MarkDrawChanged"/>) copies its
 /// items from there, in the same order, while the layer mask, the view and the sorting layers stay the same.
 /// </summary>
@@ -47,7 +47,7 @@ public static class SceneDrawer
         list.EndWalk(keep);
     }
 
-    /// <summary>Adds the subtree's items; true when they may be kept for the next walk (only sprites drew them).</summary>
+    /// <summary>Adds the subtree's items; true when they may be kept for the next walk.</summary>
     private static bool Visit(GameObject go, in Walk w)
     {
         if (!go.ActiveInHierarchy || !go.IsAlive) return true;
@@ -70,8 +70,8 @@ public static class SceneDrawer
                 var c = comps[i];
                 if (c.Drawable is { } d && c.IsActiveAndEnabled)
                 {
-                    // other drawables change with time (particles, trails, text, widgets): never kept
-                    if (c is not SpriteRenderer) keep = false;
+                    // the others change with time (live particles, trails, lines, widgets): never kept
+                    if (c is not Renderer { ItemsKeepable: true }) keep = false;
                     try { d.Draw(list); }
                     catch (Exception e) { keep = false; w.Log.Exception($"draw of {c}", e); }
                 }

@@ -62,6 +62,8 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
         return (size, origin, t.Position2, t.Rotation, fx, fy);
     }
 
+    internal override bool ItemsKeepable => true;
+
     public override void Draw(DrawList list)
     {
         var s = Sprite;

@@ -37,6 +37,8 @@ public class DrawListKeepTests
         "pooled bombs lent and given back",
         "the camera moved",
         "the draw layer of a node changed",
+        "an idle particle system on a block bursts",
+        "a label on a block written, recoloured and moved",
     };
 
     [Theory]
@@ -92,6 +94,18 @@ public class DrawListKeepTests
                 break;
             case "the camera moved": CameraShake.mainCam!.Transform.Position += new Vector3(2f, 1f, 0f); break;
             case "the draw layer of a node changed": sr.GameObject.Layer = 31; break;
+            case "an idle particle system on a block bursts":
+                var ps = sr.GameObject.AddComponent<ParticleSystem>();
+                ps.PlayOnAwake = false;
+                Frame(); Frame(); AssertSame(rt, kept);
+                ps.Emit(12);
+                break;
+            case "a label on a block written, recoloured and moved":
+                var label = new GameObject("label", sr.Transform).AddComponent<WorldText>();
+                label.Text = "12:00";
+                Frame(); Frame(); AssertSame(rt, kept);
+                label.Text = "12:01"; label.Color = new Color(1f, 0f, 0f); label.Transform.LocalPosition = new Vector3(0.2f, 0f, 0f);
+                break;
             default: throw new ArgumentException(change);
         }
         int keptAfter = 0;
