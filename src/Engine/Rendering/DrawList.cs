@@ -54,6 +54,10 @@ public sealed class DrawList
     private DrawItem[] _items = new DrawItem[1024];
     private DrawItem[] _spare = new DrawItem[1024];
     private UInt128[] _keys = new UInt128[1024];
+    // the unsorted keys of the last sort and the order it found
+    private UInt128[] _lastKeys = new UInt128[1024];
+    private int[] _order = new int[1024];
+    private int _lastCount = -1;
     private int _count;
     private long _sequence;
 
@@ -219,9 +223,17 @@ public sealed class DrawList
         }
         if (inOrder) return false;
         var keys = new Span<UInt128>(_keys, 0, _count);
-        keys.Sort();
+        // the keys hold only space, layer, order and place: the same keys as last time sort the same way
+        if (_count != _lastCount || !keys.SequenceEqual(new ReadOnlySpan<UInt128>(_lastKeys, 0, _count)))
+        {
+            if (_lastKeys.Length < _count) { _lastKeys = new UInt128[_keys.Length]; _order = new int[_keys.Length]; }
+            keys.CopyTo(_lastKeys);
+            _lastCount = _count;
+            keys.Sort();
+            for (int i = 0; i < _count; i++) _order[i] = (int)(uint)keys[i];
+        }
         if (_spare.Length < _items.Length) { _spare = new DrawItem[_items.Length]; _spareUsed = 0; }
-        for (int i = 0; i < _count; i++) _spare[i] = _items[(int)(uint)keys[i]];
+        for (int i = 0; i < _count; i++) _spare[i] = _items[_order[i]];
         if (_spareUsed > _count) Array.Clear(_spare, _count, _spareUsed - _count);
         _itemsUsed = Math.Max(_itemsUsed, _count);
         _spareUsed = _count;
