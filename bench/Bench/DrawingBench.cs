@@ -9,7 +9,7 @@ namespace Bricktown.Bench;
 /// <summary>
 /// Draw-list build time, headless: 3000 sprites and 2000 live particles; then the same with the sprites
 /// tilted, the particles additive and 200 jointed pixel-width lines of 16 points; then what the window
-/// builds for the main camera on the menu and on map 2 at rest, with the texture changes in the sorted
+/// builds for the main camera on the menu and on map 2 at rest (also with a view that moves, so nothing is kept), with the texture changes in the sorted
 /// list (each a draw call unless the backend shares the textures); then, on map 2 at rest, how much of
 /// each frame the window copies from its still picture instead of drawing, and what deciding it costs.
 /// </summary>
@@ -22,11 +22,13 @@ public static class DrawingBench
     {
         var plain = Measure(tilted: false);
         var kit = Measure(tilted: true);
-        var (menu, city, still) = MeasurePlayScene();
+        var (menu, city, moving, still) = MeasurePlayScene();
         Print("drawlist", "3000 sprites + 2000 particles", plain);
         Print("drawlist_tilt_additive_lines", $"3000 tilted sprites + 2000 additive particles + {Lines} pixel-width lines", kit);
         Print("drawlist_menu", "the menu, main camera", menu);
         Print("drawlist_map2_rest", "map 2 at rest, main camera", city);
+        Print("drawlist_map2_moving_view", "map 2 at rest, main camera, the view moved a hair each build", moving);
+        Print("drawlist_map2_rest_stepped", "map 2 at rest, main camera, a game step between builds", still.Build);
         Console.WriteLine($"drawing: still picture, map 2 at rest, {StillFrames} frames: picture copied in {still.Used} frames, taken {still.Taken} times, " +
                           $"{still.Copied:0} of {still.Items:0} items a frame copied; deciding it p50 {still.P50:0.000} ms p99 {still.P99:0.000} ms, {still.Bytes} bytes a frame");
         var dir = Path.Combine("bench", "results");
@@ -34,15 +36,15 @@ public static class DrawingBench
         {
             Directory.CreateDirectory(dir);
             File.WriteAllText(Path.Combine(dir, "drawing.csv"),
-                "bench,items,p50_ms,p95_ms,p99_ms,bytes_per_build,texture_changes\n" + Row("drawlist", plain) + Row("drawlist_tilt_additive_lines", kit)
-                + Row("drawlist_menu", menu) + Row("drawlist_map2_rest", city));
+                "bench,items,p50_ms,p95_ms,p99_ms,bytes_per_build,texture_changes,kept_items\n" + Row("drawlist", plain) + Row("drawlist_tilt_additive_lines", kit)
+                + Row("drawlist_menu", menu) + Row("drawlist_map2_rest", city) + Row("drawlist_map2_moving_view", moving) + Row("drawlist_map2_rest_stepped", still.Build));
             File.WriteAllText(Path.Combine(dir, "still.csv"), "bench,frames,frames_copied,pictures_taken,items_per_frame,copied_per_frame,decide_p50_ms,decide_p99_ms,bytes_per_frame\n" +
                 $"still_map2_rest,{StillFrames},{still.Used},{still.Taken},{still.Items:0},{still.Copied:0},{still.P50:0.000},{still.P99:0.000},{still.Bytes}\n");
         }
     }
 
-    private readonly record struct Figures(int Items, double P50, double P95, double P99, long BytesPerBuild, int TextureChanges);
-    private readonly record struct StillFigures(int Used, int Taken, double Items, double Copied, double P50, double P99, long Bytes);
+    private readonly record struct Figures(int Items, double P50, double P95, double P99, long BytesPerBuild, int TextureChanges, int Kept);
+    private readonly record struct StillFigures(int Used, int Taken, double Items, double Copied, double P50, double P99, long Bytes, Figures Build);
     private const int StillFrames = 600;
 
     private static Figures Measure(bool tilted)
@@ -55,7 +57,7 @@ public static class DrawingBench
     }
 
     /// <summary>The menu after its cover lifts, then map 2 once it has settled, as the window's renderer builds them.</summary>
-    private static (Figures Menu, Figures City, StillFigures Still) MeasurePlayScene()
+    private static (Figures Menu, Figures City, Figures Moving, StillFigures Still) MeasurePlayScene()
     {
         using var host = BenchScenario.PlayScene();
         var rt = host.Runtime;
@@ -69,7 +71,16 @@ public static class DrawingBench
         rt.FindObjectsOfType<Bricktown.Game.UI.UIMenu>()[0].PlayMap(1);
         host.StepSeconds(10f);
         var city = Time(rt, Main);
-        return (menu, city, MeasureStill(host));
+        // a view that moves a hair every build (a shaking camera): nothing can be kept
+        int shift = 0;
+        var moving = Time(rt, list =>
+        {
+            var cam = RenderContext.Of(rt).MainCamera!;
+            var (min, max) = cam.ViewBounds;
+            var d = new Vector2((++shift & 1) * 1e-3f, 0f);
+            SceneDrawer.Build(rt, list, cam.CullingMask, true, (min + d, max + d));
+        });
+        return (menu, city, moving, MeasureStill(host));
     }
 
     /// <summary>Frames of map 2 at rest as the window builds them, through the still picture's decisions.</summary>
@@ -79,13 +90,19 @@ public static class DrawingBench
         var list = new DrawList();
         var still = new StillBackdrop();
         var ms = new double[StillFrames];
+        var buildMs = new double[StillFrames];
+        long kept = 0, buildBytes = 0;
         int used = 0, taken = 0;
         long items = 0, copied = 0, bytes = 0;
         for (int f = 0; f < StillFrames; f++)
         {
             host.Step();
             var cam = RenderContext.Of(rt).MainCamera!;
+            long a0 = GC.GetAllocatedBytesForCurrentThread(), s0 = Stopwatch.GetTimestamp();
             SceneDrawer.Build(rt, list, cam.CullingMask, true, cam.ViewBounds);
+            buildMs[f] = Stopwatch.GetElapsedTime(s0).TotalMilliseconds;
+            if (f >= StillFrames / 2) buildBytes += GC.GetAllocatedBytesForCurrentThread() - a0;
+            kept += list.KeptItems;
             var key = new StillBackdrop.ViewKey(cam.ViewCenter, cam.Zoom, cam.ViewRotation, cam.PixelWidth, cam.PixelHeight, cam.BackgroundColor);
             long b0 = GC.GetAllocatedBytesForCurrentThread(), t0 = Stopwatch.GetTimestamp();
             var plan = still.Next(list, key);
@@ -97,7 +114,10 @@ public static class DrawingBench
             if (plan.Capture) taken++;
         }
         Array.Sort(ms);
-        return new StillFigures(used, taken, items / (double)StillFrames, copied / (double)StillFrames, ms[StillFrames / 2], ms[(int)(StillFrames * 0.99)], bytes / (StillFrames / 2));
+        Array.Sort(buildMs);
+        var build = new Figures((int)(items / StillFrames), buildMs[StillFrames / 2], buildMs[(int)(StillFrames * 0.95)], buildMs[(int)(StillFrames * 0.99)],
+            buildBytes / (StillFrames / 2), 0, (int)(kept / StillFrames));
+        return new StillFigures(used, taken, items / (double)StillFrames, copied / (double)StillFrames, ms[StillFrames / 2], ms[(int)(StillFrames * 0.99)], bytes / (StillFrames / 2), build);
     }
 
     private static Figures Time(Runtime rt, Action<DrawList> build)
@@ -115,7 +135,7 @@ public static class DrawingBench
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         Array.Sort(times);
         double P(double q) => times[Math.Min(Runs - 1, (int)(q * Runs))];
-        return new Figures(list.Count, P(0.5), P(0.95), P(0.99), bytes / Runs, TextureChanges(list));
+        return new Figures(list.Count, P(0.5), P(0.95), P(0.99), bytes / Runs, TextureChanges(list), list.KeptItems);
     }
 
     // shapes and text have no managed texture: they count as one texture each, as raylib draws them
@@ -154,9 +174,9 @@ public static class DrawingBench
 
     private static void Print(string name, string what, Figures f)
     {
-        Console.WriteLine($"drawing: {name}, {f.Items} items ({what})");
+        Console.WriteLine($"drawing: {name}, {f.Items} items, {f.Kept} kept from the last walk ({what})");
         Console.WriteLine($"  p50 {f.P50:0.000} ms   p95 {f.P95:0.000} ms   p99 {f.P99:0.000} ms   allocated {f.BytesPerBuild} bytes per build, {f.TextureChanges} texture changes");
     }
 
-    private static string Row(string name, Figures f) => $"{name},{f.Items},{f.P50:0.000},{f.P95:0.000},{f.P99:0.000},{f.BytesPerBuild},{f.TextureChanges}\n";
+    private static string Row(string name, Figures f) => $"{name},{f.Items},{f.P50:0.000},{f.P95:0.000},{f.P99:0.000},{f.BytesPerBuild},{f.TextureChanges},{f.Kept}\n";
 }

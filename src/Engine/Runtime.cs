@@ -162,6 +162,9 @@ public sealed class Runtime : IDisposable
     internal int RootIndexOf(GameObject go) => _roots.IndexOf(go);
 
     public IReadOnlyList<GameObject> Roots => _roots;
+
+    /// <summary>Counts draw-list builds; nodes stamp their changes with it (see <see cref="GameObject.MarkDrawChanged"/>).</summary>
+    internal long DrawClock = 1;
     internal GameObject[] RootsSnapshot() => _roots.ToArray();
 
     /// <summary>First live component of the type in the scene (active nodes only unless asked), roots in order, depth-first.</summary>

@@ -45,6 +45,21 @@ public class DrawListOrderTests
         AssertStableOrder(parsed, list);
     }
 
+    // successive frames on one list, each "space layer order" items: the order a sort found is used again only for the same keys
+    [Theory]
+    [InlineData("W 1 0, W 0 0, S 0 0, W 0 2", "W 1 0, W 0 0, S 0 0, W 0 2", "W 1 0, W 0 3, S 0 0, W 0 2", "W 0 3, W 1 0, S 0 0, W 0 2")]
+    [InlineData("W 0 5, W 0 -5, W 0 5", "W 0 5, W 0 -5, W 0 5, W 0 -6", "W 0 5, W 0 -5, W 0 5", "W 0 -5, W 0 5, W 0 5")]
+    public void FramesOnOneListSortEachByItsOwnKeys(string first, string second, string third, string fourth)
+    {
+        var list = new DrawList();
+        foreach (var frame in new[] { first, second, third, fourth, first })
+        {
+            var parsed = frame.Split(',').Select(Parse).ToArray();
+            Refill(list, parsed).Sort();
+            AssertStableOrder(parsed, list);
+        }
+    }
+
     [Fact]
     public void AnotherFieldNeverChangesTheOrder()
     {

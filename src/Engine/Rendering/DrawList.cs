@@ -54,6 +54,10 @@ public sealed class DrawList
     private DrawItem[] _items = new DrawItem[1024];
     private DrawItem[] _spare = new DrawItem[1024];
     private UInt128[] _keys = new UInt128[1024];
+    // the unsorted keys of the last sort and the order it found
+    private UInt128[] _lastKeys = new UInt128[1024];
+    private int[] _order = new int[1024];
+    private int _lastCount = -1;
     private int _count;
     private long _sequence;
 
@@ -61,7 +65,75 @@ public sealed class DrawList
     public ReadOnlySpan<DrawItem> Items => new(_items, 0, _count);
     public Color Background { get; set; } = new(0.55f, 0.75f, 0.95f, 1f);
 
-    public void Clear() { Array.Clear(_items, 0, _count); _count = 0; _sequence = 0; }
+    public void Clear()
+    {
+        Array.Clear(_items, 0, Math.Max(_count, _itemsUsed));
+        _itemsUsed = 0; _count = 0; _sequence = 0;
+        _walkValid = false; _walk = null;
+        ClearSpare();
+    }
+
+    // ---------- what the last scene walk left, for the next one ----------
+
+    // The items of the last walk in walk order (before sorting) and what that walk was for: a node that has
+    // not changed since copies its items from here instead of being walked again.
+    private DrawItem[]? _walk;
+    private int _walkCount;
+    private bool _walkValid, _building;
+    private WalkKey _walkKey;
+    internal long LastBuild { get; private set; }
+
+    /// <summary>Items the last scene walk copied from the walk before instead of asking their nodes.</summary>
+    public int KeptItems { get; private set; }
+
+    internal readonly record struct WalkKey(int LayerMask, bool Cull, Vector2 Min, Vector2 Max, int LayersVersion);
+
+    /// <summary>
+    /// Starts a scene walk numbered <paramref name="build"/>. Returns the number of the last walk when its items
+    /// may be copied (same key, nothing else touched the list since), else 0.
+    /// </summary>
+    internal long BeginWalk(long build, in WalkKey key, bool keep)
+    {
+        long prev = keep && _walkValid && key == _walkKey ? LastBuild : 0;
+        _itemsUsed = Math.Max(_itemsUsed, _count);
+        // the walk writes into the array that does not hold the last walk's order
+        if (_walk == _items) { (_items, _spare) = (_spare, _items); (_itemsUsed, _spareUsed) = (_spareUsed, _itemsUsed); }
+        if (prev == 0) _walk = null;
+        _count = 0; _sequence = 0;
+        _walkValid = false; _building = true;
+        _walkKey = key;
+        LastBuild = keep ? build : 0;
+        KeptItems = 0;
+        return prev;
+    }
+
+    /// <summary>Copies <paramref name="count"/> items of the last walk from <paramref name="start"/>, numbered anew.</summary>
+    internal void AddFromLastWalk(int start, int count)
+    {
+        if (_count + count > _items.Length) Array.Resize(ref _items, Math.Max(_items.Length * 2, _count + count));
+        var dst = new Span<DrawItem>(_items, _count, count);
+        new ReadOnlySpan<DrawItem>(_walk, start, count).CopyTo(dst);
+        for (int i = 0; i < dst.Length; i++) dst[i].Sequence = _sequence++;
+        _count += count;
+        KeptItems += count;
+    }
+
+    /// <summary>Sorts and keeps the walk order for the next walk when <paramref name="keep"/>.</summary>
+    internal void EndWalk(bool keep)
+    {
+        _building = false;
+        // what the last use of this array left past the new items
+        if (_itemsUsed > _count) Array.Clear(_items, _count, _itemsUsed - _count);
+        _itemsUsed = _count;
+        _walk = _items;
+        if (SortCore()) _walk = _spare;
+        if (!keep) { _walk = null; ClearSpare(); return; }
+        _walkValid = true;
+    }
+
+    private void ClearSpare() { Array.Clear(_spare, 0, _spareUsed); _spareUsed = 0; }
+
+    private int _itemsUsed, _spareUsed;
 
     /// <summary>
     /// World items wholly outside these bounds are dropped on <see cref="Add"/>: the backend would not draw
@@ -92,6 +164,7 @@ public sealed class DrawList
 
     public void Add(in DrawItem item)
     {
+        if (!_building) _walkValid = false;
         if (_cull && item.Space == DrawSpace.World)
         {
             var centre = item.Kind == DrawKind.Line ? (item.Position + item.End) * 0.5f : item.Position;
@@ -112,11 +185,13 @@ public sealed class DrawList
     /// <summary>Drops every item of a space (a camera that renders the world only).</summary>
     public void RemoveSpace(DrawSpace space)
     {
+        _walkValid = false;
         int w = 0;
         for (int i = 0; i < _count; i++)
             if (_items[i].Space != space) _items[w++] = _items[i];
         Array.Clear(_items, w, _count - w);
         _count = w;
+        _itemsUsed = Math.Min(_itemsUsed, w);
     }
 
     /// <summary>
@@ -126,7 +201,16 @@ public sealed class DrawList
     /// </summary>
     public void Sort()
     {
-        if (_count < 2) return;
+        if (!SortCore()) return;
+        // the spare keeps no references alive
+        _walkValid = false; _walk = null;
+        ClearSpare();
+    }
+
+    /// <summary>Sorts into the spare array and swaps; false when the items were already in order.</summary>
+    private bool SortCore()
+    {
+        if (_count < 2) return false;
         if (_keys.Length < _count) _keys = new UInt128[_items.Length];
         bool inOrder = true;
         UInt128 last = default;
@@ -137,14 +221,25 @@ public sealed class DrawList
             if (k < last) inOrder = false;
             last = k;
         }
-        if (inOrder) return;
+        if (inOrder) return false;
         var keys = new Span<UInt128>(_keys, 0, _count);
-        keys.Sort();
-        if (_spare.Length < _items.Length) _spare = new DrawItem[_items.Length];
-        for (int i = 0; i < _count; i++) _spare[i] = _items[(int)(uint)keys[i]];
+        // the keys hold only space, layer, order and place: the same keys as last time sort the same way
+        if (_count != _lastCount || !keys.SequenceEqual(new ReadOnlySpan<UInt128>(_lastKeys, 0, _count)))
+        {
+            if (_lastKeys.Length < _count) { _lastKeys = new UInt128[_keys.Length]; _order = new int[_keys.Length]; }
+            keys.CopyTo(_lastKeys);
+            _lastCount = _count;
+            keys.Sort();
+            for (int i = 0; i < _count; i++) _order[i] = (int)(uint)keys[i];
+        }
+        if (_spare.Length < _items.Length) { _spare = new DrawItem[_items.Length]; _spareUsed = 0; }
+        for (int i = 0; i < _count; i++) _spare[i] = _items[_order[i]];
+        if (_spareUsed > _count) Array.Clear(_spare, _count, _spareUsed - _count);
+        _itemsUsed = Math.Max(_itemsUsed, _count);
+        _spareUsed = _count;
         (_items, _spare) = (_spare, _items);
-        // the spare keeps no references alive
-        Array.Clear(_spare, 0, _count);
+        (_itemsUsed, _spareUsed) = (_spareUsed, _itemsUsed);
+        return true;
     }
 
     // Signed fields are flipped at the sign bit so that negative layers and orders sort below positive ones.

@@ -270,6 +270,8 @@ public sealed class ParticleSystem : Renderer
     private void SpawnOne()
     {
         if (_count >= MaxParticles) return;
+        // an empty system draws nothing and may be kept; its first particle changes that
+        if (_count == 0) MarkDrawChanged();
         if (_count == _particles.Length) Array.Resize(ref _particles, Math.Min(Math.Max(16, _count * 2), Math.Max(16, MaxParticles)));
         var rng = Rng;
         var (pos, dir) = ShapePoint(rng);
@@ -333,6 +335,9 @@ public sealed class ParticleSystem : Renderer
         ShapeSprite?.OpaquePoints((byte)Math.Clamp((int)(ShapeAlphaThreshold * 255f), 0, 255)) ?? Array.Empty<Vector2>();
 
     // ---------- drawing ----------
+
+    // live particles move every frame; with none it draws nothing until the next is spawned
+    internal override bool ItemsKeepable => _count == 0;
 
     public override void Draw(DrawList list)
     {

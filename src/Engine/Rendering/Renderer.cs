@@ -12,14 +12,17 @@ public abstract class Renderer : Component, IDrawable
     public string SortingLayerName
     {
         get => _layerName;
-        set { _layerName = string.IsNullOrEmpty(value) ? SortingLayers.Default : value; _layerVersion = -1; }
+        set { _layerName = string.IsNullOrEmpty(value) ? SortingLayers.Default : value; _layerVersion = -1; MarkDrawChanged(); }
     }
 
     /// <summary>Order within the layer; any int (counters grow and may go negative).</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder { get => _order; set { if (_order != value) { _order = value; MarkDrawChanged(); } } }
 
     /// <summary>How the drawn pixels mix with what is below.</summary>
-    public BlendMode Blend { get; set; }
+    public BlendMode Blend { get => _blend; set { if (_blend != value) { _blend = value; MarkDrawChanged(); } } }
+
+    private int _order;
+    private BlendMode _blend;
 
     /// <summary>The layer's place in the drawing order.</summary>
     public int SortingLayerValue
@@ -36,4 +39,10 @@ public abstract class Renderer : Component, IDrawable
     }
 
     public abstract void Draw(DrawList list);
+
+    /// <summary>
+    /// True when everything this renderer draws changes only together with a stamp of its node (pose, look,
+    /// order, activity), so the draw-list build may keep its items from the last walk.
+    /// </summary>
+    internal virtual bool ItemsKeepable => false;
 }

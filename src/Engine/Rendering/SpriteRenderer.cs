@@ -14,13 +14,20 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
 {
     private const int MaxTiles = 4096;
 
-    public Sprite? Sprite { get; set; }
-    public Color Color { get; set; } = Color.White;
-    public bool FlipX { get; set; }
-    public bool FlipY { get; set; }
-    public SpriteDrawMode DrawMode { get; set; }
+    // every setter tells the draw-list build, which keeps the items of nodes that did not change
+    public Sprite? Sprite { get => _sprite; set { if (_sprite != value) { _sprite = value; MarkDrawChanged(); } } }
+    public Color Color { get => _color; set { if (_color != value) { _color = value; MarkDrawChanged(); } } }
+    public bool FlipX { get => _flipX; set { if (_flipX != value) { _flipX = value; MarkDrawChanged(); } } }
+    public bool FlipY { get => _flipY; set { if (_flipY != value) { _flipY = value; MarkDrawChanged(); } } }
+    public SpriteDrawMode DrawMode { get => _mode; set { if (_mode != value) { _mode = value; MarkDrawChanged(); } } }
     /// <summary>Drawn size in world units for the sliced and tiled modes (before the node's scale).</summary>
-    public Vector2 Size { get; set; } = Vector2.One;
+    public Vector2 Size { get => _size; set { if (_size != value) { _size = value; MarkDrawChanged(); } } }
+
+    private Sprite? _sprite;
+    private Color _color = Color.White;
+    private bool _flipX, _flipY;
+    private SpriteDrawMode _mode;
+    private Vector2 _size = Vector2.One;
 
     /// <summary>World-space bounds of the drawn picture (axis aligned), or zero size without a sprite.</summary>
     public (Vector2 Min, Vector2 Max) Bounds
@@ -54,6 +61,8 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
         if (fy) origin.Y = 1f - origin.Y;
         return (size, origin, t.Position2, t.Rotation, fx, fy);
     }
+
+    internal override bool ItemsKeepable => true;
 
     public override void Draw(DrawList list)
     {

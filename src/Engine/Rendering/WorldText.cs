@@ -5,10 +5,18 @@ namespace Bricktown.Engine.Rendering;
 /// <summary>Text placed in the world at its node; <see cref="FontSize"/> is the line height in world units.</summary>
 public sealed class WorldText : Renderer, IColorTarget
 {
-    public string Text { get; set; } = "";
-    public float FontSize { get; set; } = 1f;
-    public Color Color { get; set; } = Color.White;
-    public TextAlign Align { get; set; } = TextAlign.Center;
+    // every setter tells the draw-list build, which keeps the items of nodes that did not change
+    public string Text { get => _text; set { if (_text != value) { _text = value; MarkDrawChanged(); } } }
+    public float FontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = value; MarkDrawChanged(); } } }
+    public Color Color { get => _color; set { if (_color != value) { _color = value; MarkDrawChanged(); } } }
+    public TextAlign Align { get => _align; set { if (_align != value) { _align = value; MarkDrawChanged(); } } }
+
+    private string _text = "";
+    private float _fontSize = 1f;
+    private Color _color = Color.White;
+    private TextAlign _align = TextAlign.Center;
+
+    internal override bool ItemsKeepable => true;
 
     public override void Draw(DrawList list)
     {

@@ -32,6 +32,9 @@ public abstract partial class Component : EngineObject
 
     internal void Attach(GameObject owner) => _owner = owner;
 
+    /// <summary>A drawable whose look changed tells the draw-list build, which keeps unchanged nodes' items.</summary>
+    protected void MarkDrawChanged() => _owner?.MarkDrawChanged();
+
     /// <summary>A disabled component gets no updates; toggling it runs the activation or deactivation step.</summary>
     public bool Enabled
     {
@@ -40,6 +43,7 @@ public abstract partial class Component : EngineObject
         {
             if (_enabled == value) return;
             _enabled = value;
+            if (Drawable != null) _owner?.MarkDrawChanged();
             if (_owner != null && !DestroyRequested) _owner.Runtime.Lifecycle.OnComponentEnabledChanged(this);
         }
     }

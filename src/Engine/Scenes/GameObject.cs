@@ -14,6 +14,13 @@ public sealed partial class GameObject : EngineObject
     internal bool SurvivesSceneLoad;
     internal bool DestroyFinished;
 
+    // What the draw-list build kept of this subtree: its items' place in that list's last walk, and the
+    // runtime's draw clock when anything in the subtree last changed how it draws.
+    internal long DrawChangedAt;
+    internal Rendering.DrawList? DrawCacheList;
+    internal long DrawCacheBuild;
+    internal int DrawCacheStart, DrawCacheCount;
+
     public Runtime Runtime { get; }
     public Transform Transform { get; }
     public string Tag { get; set; } = "Untagged";
@@ -37,6 +44,7 @@ public sealed partial class GameObject : EngineObject
             value = Math.Clamp(value, 0, 31);
             if (value == _layer) return;
             _layer = value;
+            MarkDrawChanged();
             for (int i = 0; i < ComponentList.Count; i++) ComponentList[i].InvokeLayerChanged();
         }
     }
@@ -54,6 +62,16 @@ public sealed partial class GameObject : EngineObject
     }
 
     public Transform? Parent => Transform.Parent;
+
+    /// <summary>
+    /// Tells the draw-list build that this node and so its ancestors may draw differently from its last walk.
+    /// Every ancestor of a node stamped in this build interval is stamped too, so the climb stops there.
+    /// </summary>
+    internal void MarkDrawChanged()
+    {
+        long now = Runtime.DrawClock;
+        for (var t = Transform; t != null && t.GameObject.DrawChangedAt != now; t = t.Parent) t.GameObject.DrawChangedAt = now;
+    }
 
     /// <summary>Marks a root object to survive scene loads (a child is moved to the root first).</summary>
     public void DontDestroyOnLoad()
@@ -92,6 +110,7 @@ public sealed partial class GameObject : EngineObject
         if (DestroyRequested) throw new InvalidOperationException($"cannot add a component to destroyed object {Name}");
         c.Attach(this);
         ComponentList.Add(c);
+        if (c.Drawable != null) MarkDrawChanged();
         Runtime.Lifecycle.OnComponentAdded(c);
     }
 

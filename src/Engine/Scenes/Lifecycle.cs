@@ -74,6 +74,7 @@ public sealed class Lifecycle
             go.Transform.Parent = parent;
         }
         else _rt.AddRoot(go);
+        go.MarkDrawChanged();
         go.ActiveInHierarchyFlag = go.ActiveSelfFlag && (parent == null || parent.GameObject.ActiveInHierarchyFlag);
         if (_buildDepth > 0) _buildCreated.Add((go, false));
     }
@@ -104,6 +105,7 @@ public sealed class Lifecycle
 
     private void ApplyHierarchyActive(GameObject go, bool active)
     {
+        go.MarkDrawChanged();
         SetFlags(go, active);
         if (_buildDepth > 0) return;
         if (active) ActivateSubtree(go);
@@ -247,6 +249,7 @@ public sealed class Lifecycle
     internal void RequestDestroy(GameObject go)
     {
         if (go.DestroyRequested) return;
+        go.MarkDrawChanged();
         MarkDead(go);
         _pendingDestroy.Add(go);
     }
@@ -266,6 +269,7 @@ public sealed class Lifecycle
     internal void RequestDestroy(Component c)
     {
         if (c.DestroyRequested) return;
+        if (c.Drawable != null) c.OwnerOrNull?.MarkDrawChanged();
         c.DestroyRequested = true;
         UnregisterUpdates(c);
         c.Sequences?.StopAll();
@@ -293,6 +297,7 @@ public sealed class Lifecycle
         if (go.DestroyFinished) return;
         var wasActive = go.ActiveInHierarchyFlag;
         if (wasActive) SetFlags(go, false);
+        go.MarkDrawChanged();
         RunDestroyHooks(go, wasActive);
         if (go.Transform.Parent != null) go.Transform.DetachForDestroy();
         else _rt.RemoveRoot(go);

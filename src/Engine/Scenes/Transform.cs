@@ -51,6 +51,7 @@ public sealed class Transform
     {
         if (Parent == null) return;
         var list = Parent.ChildList;
+        Parent.GameObject.MarkDrawChanged();
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
@@ -242,6 +243,7 @@ public sealed class Transform
 
         var wasActive = GameObject.ActiveInHierarchy;
         var runtime = GameObject.Runtime;
+        Parent?.GameObject.MarkDrawChanged();
         if (Parent != null) Parent.ChildList.Remove(this);
         else runtime.RemoveRoot(GameObject);
         Parent = parent;
@@ -267,21 +269,23 @@ public sealed class Transform
     /// <summary>Detaches without touching the hierarchy bookkeeping of the runtime (used by destruction).</summary>
     internal void DetachForDestroy()
     {
-        if (Parent != null) { Parent.ChildList.Remove(this); Parent = null; }
+        if (Parent != null) { Parent.GameObject.MarkDrawChanged(); Parent.ChildList.Remove(this); Parent = null; }
     }
 
     internal void MarkDirty()
     {
         var stamp = Interlocked.Increment(ref s_stamp);
-        MarkDirty(stamp);
+        MarkDirty(stamp, GameObject.Runtime.DrawClock);
+        Parent?.GameObject.MarkDrawChanged();
     }
 
-    private void MarkDirty(long stamp)
+    private void MarkDirty(long stamp, long drawClock)
     {
         _dirty = true;
+        GameObject.DrawChangedAt = drawClock;
         ChangeStamp = stamp;
         var list = ChildList;
-        for (int i = 0; i < list.Count; i++) list[i].MarkDirty(stamp);
+        for (int i = 0; i < list.Count; i++) list[i].MarkDirty(stamp, drawClock);
     }
 
     private void Refresh()
