@@ -219,6 +219,8 @@ public static class DestructionBench
             var kinds = string.Join(", ", r.Members.GroupBy(Kind).OrderByDescending(g => g.Count()).Take(4).Select(g => $"{g.Count()} {g.Key}"));
             Console.Error.WriteLine($"  island {r.Bodies} bodies ({r.Awake} awake, {r.NotResting} not resting, {r.Forced} forced, {r.OwnGravity} own gravity, {r.NoSleep} no sleep), {r.Contacts} contacts, {r.Joints} joints: {kinds}");
             if (r.Fastest != null) Console.Error.WriteLine($"     fastest {r.Fastest.GameObject.Name} ({Kind(r.Fastest)}) v {r.FastestSpeed:0.000} w {r.FastestAngular:0.0} deg/s at {r.Fastest.Position.X:0.0},{r.Fastest.Position.Y:0.0} near {string.Join(" ", r.FastestNeighbours)}");
+            foreach (var m in r.Members.Where(m => m.IsAwake && m.RestedFor < rt.Physics.RestSleepTime).OrderByDescending(m => m.Velocity.Length()).Take(8))
+                Console.Error.WriteLine($"       not resting {m.GameObject.Name} ({Kind(m)}) v {m.Velocity.Length():0.000} w {m.AngularVelocity:0.0} rested {m.RestedFor:0.00} welded {m.IsWelded} at {m.Position.X:0.0},{m.Position.Y:0.0}");
             if (r.Restless != null) Console.Error.WriteLine($"     restless {r.Restless.GameObject.Name} ({Kind(r.Restless)}) at {r.Restless.Position.X:0.0},{r.Restless.Position.Y:0.0} drift {r.RestlessDrift:0.000} v {r.Restless.Velocity.Length():0.000}");
         }
     }
@@ -248,8 +250,11 @@ public static class DestructionBench
     {
         var bodies = host.Runtime.FindObjectsOfType<Rigidbody2D>().Where(rb => rb.BodyType == RigidbodyType2D.Dynamic).ToList();
         var was = bodies.Select(b => b.IsAwake).ToArray();
+        var index = new Dictionary<Rigidbody2D, int>();
+        for (int i = 0; i < bodies.Count; i++) index[bodies[i]] = i;
         for (int f = 0; f < 300; f++)
         {
+            var wasBefore = (bool[])was.Clone();
             step();
             var woke = new List<Rigidbody2D>();
             for (int i = 0; i < bodies.Count; i++)
@@ -258,6 +263,11 @@ public static class DestructionBench
                 if (now && !was[i]) woke.Add(bodies[i]);
                 was[i] = now;
             }
+            // the awake bodies that touch (or come near) what woke: the wakers
+            foreach (var w in woke)
+                foreach (var (o, touching, joint) in PhysicsWorld2D.Neighbours(w))
+                    if (o.BodyType != RigidbodyType2D.Static && o.IsAwake && (!index.TryGetValue(o, out var oi) || wasBefore[oi]))
+                        Console.Error.WriteLine($"     {w.GameObject.Name} ({Kind(w)}) <- {o.GameObject.Name} ({Kind(o)}) {(touching ? "touching" : "near")} {joint} v {o.Velocity.Length():0.000} w {o.AngularVelocity:0.0} at {o.Position.X:0.0},{o.Position.Y:0.0}");
             if (woke.Count > 0)
                 Console.Error.WriteLine($"  frame +{f}: {woke.Count} woke, awake {host.Runtime.Physics.AwakeBodyCount}: {string.Join(", ", woke.GroupBy(Kind).Select(g => $"{g.Count()} {g.Key}").Take(5))}");
         }

@@ -62,13 +62,31 @@ public sealed partial class PhysicsWorld2D
 
     private void Settle(List<Rigidbody2D> list, float dt, float d2, float angle, ref bool candidates)
     {
+        float s2 = SwayDistance * SwayDistance;
         for (int i = 0; i < list.Count; i++)
         {
             var rb = list[i];
             var b = rb.Body;
             // a body counts its rest from when it last woke
             if (!b.Awake || b.BodyType == BodyType.Static) { rb.RestTime = -1f; continue; }
-            if (!StaysInBox(b, ref rb.RestPosition, ref rb.RestRotation, ref rb.RestTime, dt, d2, angle)) continue;
+            bool counting = rb.RestTime >= 0f;
+            if (counting)
+            {
+                rb.RestTravel += b.LinearVelocity * dt;
+                rb.RestTurn += b.AngularVelocity * dt;
+            }
+            // A small part wedged into another body is thrown about by the position correction every step,
+            // tens of degrees while its speeds stay near nought: what its speeds carry it stays in the box, so
+            // it goes nowhere and rests, as long as its pose stays near.
+            bool moved = counting && (rb.RestTravel.LengthSquared() > d2 || MathF.Abs(rb.RestTurn) > angle
+                || (b.Position - rb.RestPosition).LengthSquared() > s2);
+            if (counting && !moved) rb.RestTime += dt;
+            else if (!StaysInBox(b, ref rb.RestPosition, ref rb.RestRotation, ref rb.RestTime, dt, d2, angle))
+            {
+                rb.RestTravel = default;
+                rb.RestTurn = 0f;
+                continue;
+            }
             if (rb.RestTime >= RestSleepTime && b.BodyType == BodyType.Dynamic) candidates = true;
         }
     }
@@ -234,5 +252,20 @@ public sealed partial class PhysicsWorld2D
             }
         reports.Sort((a, b) => b.Bodies.CompareTo(a.Bodies));
         return reports;
+    }
+}
+
+public sealed partial class PhysicsWorld2D
+{
+    /// <summary>The bodies in contact (touching or only near) or jointed with this one; for benches.</summary>
+    public static List<(Rigidbody2D Other, bool Touching, string? Joint)> Neighbours(Rigidbody2D rb)
+    {
+        var list = new List<(Rigidbody2D, bool, string?)>();
+        if (!rb.InWorld) return list;
+        for (var ce = rb.Body.ContactList; ce != null; ce = ce.Next)
+            if (ce.Other?.Tag is Rigidbody2D o) list.Add((o, ce.Contact.IsTouching && ce.Contact.Enabled, null));
+        for (var je = rb.Body.JointList; je != null; je = je.Next)
+            if (je.Other?.Tag is Rigidbody2D o) list.Add((o, true, je.Joint.GetType().Name));
+        return list;
     }
 }

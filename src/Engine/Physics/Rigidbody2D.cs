@@ -31,8 +31,15 @@ public sealed class Rigidbody2D : PhysicsComponent
     internal readonly List<Joint2D> JointRefs = new();
     /// <summary>How long the body has stayed near <see cref="RestPosition"/> while awake (below 0: asleep last step).</summary>
     internal float RestTime = -1f;
+    /// <summary>Seconds the body has counted as resting while awake (below 0: asleep last step); for benches.</summary>
+    public float RestedFor => RestTime;
+    /// <summary>Held by a weld joint (its sway may be damped); for benches.</summary>
+    public bool IsWelded => Welded;
     internal nkast.Aether.Physics2D.Common.Vector2 RestPosition;
     internal float RestRotation;
+    /// <summary>How far its own speeds carried the body since <see cref="RestPosition"/> (the solver's position corrections left out).</summary>
+    internal nkast.Aether.Physics2D.Common.Vector2 RestTravel;
+    internal float RestTurn;
     internal int IslandMark;
     /// <summary>How long the body has stayed near <see cref="SwayPosition"/> while awake and welded (below 0: not counting).</summary>
     internal float SwayTime = -1f;

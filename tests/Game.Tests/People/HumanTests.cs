@@ -255,4 +255,47 @@ public class HumanTests
         Assert.True(h.IsWalking);
         Assert.False(h.isDead);
     }
+
+    // Where the destruction suite left one, its soles on the floor: limp, standing through a welded table with
+    // its hip on the table top and its head against a wall. The contact throws the hip tens of degrees every
+    // step at no speed at all, and before the rest counted what the speeds carry, it kept its pile awake.
+    private static readonly (string Part, float X, float Y, float Rotation)[] JammedPose =
+    {
+        ("Human", -0.982f, 3.394f, -40.47f), ("Up_Body", -1.294f, 2.881f, -18.8f), ("Mid_Body", -1.401f, 2.404f, -4.26f),
+        ("Low_Body", -1.460f, 2.024f, -13.92f), ("Up_Leg1", -1.354f, 1.223f, -17.35f), ("Mid_leg1", -1.422f, 0.556f, 4.05f),
+        ("Foot1", -1.389f, 0.194f, 12.95f), ("Up_Leg2", -1.460f, 1.380f, 26.77f), ("Mid_leg2", -1.399f, 0.568f, 1.29f),
+        ("Foot2", -1.381f, 0.194f, 14.74f), ("Up_Arm1", -1.247f, 2.709f, 5.02f), ("Low_Arm1", -1.411f, 2.277f, -49.78f),
+        ("Up_Arm2", -1.247f, 2.709f, 4.98f), ("Low_Arm2", -1.410f, 2.275f, -49.11f),
+    };
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_dead_human_jammed_through_a_table_top_rests_with_it_and_wakes_when_it_is_hit(bool right)
+    {
+        using var k = new HumanKit(seed: 5);
+        var template = k.Host.Runtime.Resources.LoadTemplate(TumblebrickData.blocksPrefabsPath[TumblebrickData.NodeID.WoodenTable])!;
+        var table = GameObject.Instantiate(template, new Vector3(-1.408f, 1f, 0f), 0.29f, null).GetComponent<Rigidbody2D>()!;
+        k.Wall(-0.53f, 40f);
+        var h = k.Human(-0.98f, right);
+        k.Host.Step();
+        h.Dead();
+        foreach (var (name, x, y, r) in JammedPose)
+        {
+            var rb = Part(h, name).rb2!;
+            rb.Position = new Vector2(x, y);
+            rb.Rotation = r;
+            rb.Velocity = Vector2.Zero;
+            rb.AngularVelocity = 0f;
+        }
+        var hip = Part(h, "Low_Body").rb2!;
+        var bodies = h.parts.Select(p => p.rb2!).Append(table).ToList();
+        k.Host.StepSeconds(4f);
+
+        Assert.All(bodies, rb => Assert.False(rb.IsAwake, rb.GameObject.Name));
+        // it still lies in the world: a blow on the table wakes the hip on it
+        table.AddForce(new Vector2(0f, 40f), ForceMode2D.Impulse);
+        k.Host.Step(2);
+        Assert.True(hip.IsAwake);
+    }
 }
