@@ -392,7 +392,7 @@ public sealed partial class PhysicsWorld2D : IRuntimeModule
         if (on == _continuous && (on || list.Count == _continuousBodies)) return;
         _continuous = on;
         _continuousBodies = list.Count;
-        for (int i = 0; i < list.Count; i++) list[i].IgnoreCCD = !on;
+        for (int i = 0; i < list.Count; i++) list[i].IgnoreCCD = !on || list[i].Tag is Rigidbody2D { _ignoreCcd: true };
     }
 
     private void ApplyForces(float dt)

@@ -66,6 +66,7 @@ public sealed class Rigidbody2D : PhysicsComponent
         var b = PhysicsWorld.World.CreateBody(Transform.Position2.ToA(), Transform.Rotation * Mathf.Deg2Rad, ToAether(_type));
         b.Enabled = false;
         b.Tag = this;
+        b.IgnoreCCD = _ignoreCcd;
         b.SleepingAllowed = true;
         b.IgnoreGravity = _gravityScale != 1f;
         return b;
@@ -246,7 +247,13 @@ public sealed class Rigidbody2D : PhysicsComponent
     public bool IsBullet { get => Body.IsBullet; set => Body.IsBullet = value; }
 
     /// <summary>No continuous collision for the contacts of this body (a static shell that only slow bodies touch).</summary>
-    public bool IgnoreCCD { get => Body.IgnoreCCD; set => Body.IgnoreCCD = value; }
+    public bool IgnoreCCD
+    {
+        get => _ignoreCcd;
+        // the world also marks every body while its time-of-impact pass is off; it keeps this wish
+        set { _ignoreCcd = value; Body.IgnoreCCD = value || !PhysicsWorld.ContinuousOn; }
+    }
+    internal bool _ignoreCcd;
 
     public bool SleepingAllowed { get => Body.SleepingAllowed; set => Body.SleepingAllowed = value; }
 

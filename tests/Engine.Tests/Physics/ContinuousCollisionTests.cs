@@ -61,4 +61,27 @@ public class ContinuousCollisionTests
         }
         Assert.True(windows.Min() == 0, $"bytes in each window of 50 steps: {string.Join(", ", windows)}");
     }
+
+    // A body marked to skip the pass (a shell only slow feet touch) keeps that mark however often the
+    // world switches the pass off and on for everything else.
+    [Fact]
+    public void ABodyMarkedToSkipThePassKeepsItWhenThePassComesBackOn()
+    {
+        using var s = new PhysicsScene();
+        s.World.Gravity = Vector2.Zero;
+        var shell = new Bricktown.Engine.Scenes.GameObject("shell");
+        shell.AddComponent<BoxCollider2D>().Size = new Vector2(4f, 0.2f);
+        var shellRb = shell.AddComponent<Rigidbody2D>();
+        shellRb.BodyType = RigidbodyType2D.Static;
+        shellRb.IgnoreCCD = true;
+        var fast = s.Circle(new Vector2(0f, 20f), 0.2f).GetComponent<Rigidbody2D>()!;
+        fast.SleepingAllowed = false;
+        s.Step(3);
+        Assert.False(s.World.ContinuousOn);
+        fast.Velocity = new Vector2(60f, 0f);
+        s.Step();
+        Assert.True(s.World.ContinuousOn);
+        Assert.True(shellRb.Body.IgnoreCCD, "the shell's mark was lost when the pass came on");
+        Assert.False(fast.Body.IgnoreCCD);
+    }
 }
