@@ -78,14 +78,8 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         else if (e.Version != t.Version)
         {
-            if (e.Page != null)
-            {
-                // leave the page alone: it may already be drawn from in this frame
-                e.Page.Live--;
-                e.Page = null;
-                e.X = e.Y = 0;
-                e.Gpu = Upload(t);
-            }
+            // leave the page alone: it may already be drawn from in this frame
+            if (e.Page != null) MoveOffPage(t, e);
             else
             {
                 fixed (byte* p = t.Pixels) Raylib_cs.Raylib.UpdateTexture(e.Gpu, p);
@@ -95,13 +89,7 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         if (e.Smooth != t.Smooth)
         {
-            if (e.Page != null)
-            {
-                e.Page.Live--;
-                e.Page = null;
-                e.X = e.Y = 0;
-                e.Gpu = Upload(t);
-            }
+            if (e.Page != null) MoveOffPage(t, e);
             else Raylib_cs.Raylib.SetTextureFilter(e.Gpu, t.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
             e.Smooth = t.Smooth;
         }
@@ -240,6 +228,15 @@ internal sealed unsafe class TextureCache : IDisposable
         Raylib_cs.Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         Uploads++;
         return gpu;
+    }
+
+    // a texture whose pixels or filter changed leaves its page for an upload of its own
+    private void MoveOffPage(EngineTexture t, Entry e)
+    {
+        e.Page!.Live--;
+        e.Page = null;
+        e.X = e.Y = 0;
+        e.Gpu = Upload(t);
     }
 
     public RenderTexture2D Get(Rendering.RenderTexture rt)

@@ -12,7 +12,14 @@ public abstract class Renderer : Component, IDrawable
     public string SortingLayerName
     {
         get => _layerName;
-        set { _layerName = string.IsNullOrEmpty(value) ? SortingLayers.Default : value; _layerVersion = -1; MarkDrawChanged(); }
+        set
+        {
+            var name = string.IsNullOrEmpty(value) ? SortingLayers.Default : value;
+            if (name == _layerName) return;
+            _layerName = name;
+            _layerVersion = -1;
+            MarkDrawChanged();
+        }
     }
 
     /// <summary>Order within the layer; any int (counters grow and may go negative).</summary>

@@ -57,7 +57,7 @@ public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler
 
     private void ShowKnob(Vector2 v, float radius)
     {
-        if (Handle != null && Handle.IsAlive && Handle.AnchoredPosition != v * radius) Handle.AnchoredPosition = v * radius;
+        if (Handle != null && Handle.IsAlive) Handle.AnchoredPosition = v * radius;
     }
 
     // with no finger on it, the knob shows what the keys say

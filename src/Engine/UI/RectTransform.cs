@@ -23,7 +23,8 @@ public sealed class RectTransform : Component, IUiCloneable
     public Vector2 AnchoredPosition
     {
         get { var p = Transform.LocalPosition; return new Vector2(p.X, p.Y); }
-        set { var p = Transform.LocalPosition; Transform.LocalPosition = new Vector3(value, p.Z); }
+        // an unchanged position is no move: a write would mark the drawing changed for nothing
+        set { var p = Transform.LocalPosition; if (p.X != value.X || p.Y != value.Y) Transform.LocalPosition = new Vector3(value, p.Z); }
     }
 
     /// <summary>The lower-left corner relative to the lower-left anchor.</summary>

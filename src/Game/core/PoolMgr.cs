@@ -138,9 +138,12 @@ public sealed partial class PoolMgr : Singleton<PoolMgr>
     public static void GiveBackOrHide(GameObject obj)
     {
         if (!EngineObject.Exists(obj)) return;
-        if (obj.GetComponent<PoolMember>()?.myPool != null) Despawn(obj, true);
+        if (IsLent(obj)) Despawn(obj, true);
         else obj.SetActive(false);
     }
+
+    /// <summary>The object came from a pool (its hand-back belongs to the pool).</summary>
+    public static bool IsLent(GameObject obj) => obj.GetComponent<PoolMember>()?.myPool != null;
 
     /// <summary>Free instances the template's pool holds now (0 for a template never pooled).</summary>
     public static int FreeCount(Prefab template) =>

@@ -26,9 +26,6 @@ public sealed class MonsterPlant : Component
     /// <summary>From the start call to the return to the pool.</summary>
     public const float Length = RiseTime + 2f + BiteCount * 1f + 0.3f + BiteCount * 1f + 1f + RiseTime;
 
-    /// <summary>Plants ever started.</summary>
-    public static int objectIndex;
-
     // In the earth a plant's pictures draw behind the ground; its head, once out, draws over the
     // city it bites into. Each plant takes a layer step over the plants still out.
     public const int BuriedLowest = -400;
@@ -99,7 +96,6 @@ public sealed class MonsterPlant : Component
         MunitionSounds.Play(audioEnum.MonsterPlant);
         var s = Transform.LocalScale;
         Transform.LocalScale = new Vector3(s.X * VoskFunction.GetNegativeOrPositiveNumber(), s.Y, s.Z);
-        objectIndex++;
         if (_layer < 0) _layer = s_layers.Push();
         if (headCollider != null) headCollider.Enabled = true;
         headOfMonsterPlant?.HideMounthCollider();

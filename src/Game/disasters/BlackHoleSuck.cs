@@ -50,7 +50,7 @@ public sealed class BlackHoleSuck : Component
             return;
         }
         // a lent object goes back to its pool at once: kept, it would be lost to the pool should the hole end early
-        if (obj.GetComponent<PoolMember>()?.myPool != null)
+        if (PoolMgr.IsLent(obj))
         {
             PoolMgr.Despawn(obj, true);
             return;

@@ -51,12 +51,9 @@ public sealed class ThunderBolt : Component
         var sky = new Vector2(from.X + rng.Range(-1.5f, 1.5f), top);
         AddLeg(sky, from, rng, first: true);
         AddLeg(from, to, rng, first: false);
-        foreach (var line in new[] { glow, core })
-        {
-            if (line == null) continue;
-            line.PositionCount = points.Count;
-            for (int i = 0; i < points.Count; i++) line.SetPosition(i, points[i]);
-        }
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(points);
+        glow?.SetPositions(span);
+        core?.SetPositions(span);
         age = 0f;
         Show(1f);
     }

@@ -30,7 +30,7 @@ public static class CameraManTemplate
     private static GameObject BuildCameraMan()
     {
         var titan = new CameraMan { handMoveSpeed = 6f, maxHandMoveDistance = 10f };
-        SetGait(titan, FlyerHeft);
+        SetFlyerGait(titan);
         var plan = new BodyPlan("CameraMan", Art("CameraTorso"), new Vector2(5f, 6.8f), Art("CameraHead"), new Vector2(6f, 4.4f), new Vector2(0.4f, 5.6f),
             Art("NavyThigh"), Art("NavyShin"), Art("Shoe"), Art("NavyUpArm"), Art("NavyLowArm"), 400f, FlyerHeft);
         var body = BuildBody(plan, foot => foot ? new CameraManFootPart { cameraMan = titan } : new CameraManPart { cameraMan = titan });

@@ -33,7 +33,7 @@ public static class SonaManTemplate
     {
         // the laser's aim eases along at this fraction per second; the template's own pace
         var titan = new SonaMan { handMoveSpeed = 6f, headMoveSpeed = 4f, maxHandMoveDistance = 10f };
-        SetGait(titan, FlyerHeft);
+        SetFlyerGait(titan);
         var plan = new BodyPlan("SonaMan", Art("SonaTorso"), new Vector2(5f, 6.8f), Art("SonaHead"), new Vector2(5f, 5f), new Vector2(0f, 6f),
             Art("SuitThigh"), Art("SuitShin"), Art("Shoe"), Art("SuitUpArm"), Art("SuitLowArm"), 400f, FlyerHeft);
         var body = BuildBody(plan, foot => foot ? new TitanFootPartBase() : new TitanPartBase());

@@ -31,7 +31,7 @@ public static class SpeakerManTemplate
     private static GameObject BuildSpeakerMan()
     {
         var titan = new SpeakerMan();
-        SetGait(titan, FlyerHeft);
+        SetFlyerGait(titan);
         var plan = new BodyPlan("SpeakerMan", Art("SpeakerTorso"), new Vector2(5f, 6.8f), Art("SpeakerHead"), new Vector2(5.4f, 5.4f), new Vector2(0f, 6.1f),
             Art("CharcoalThigh"), Art("CharcoalShin"), Art("Shoe"), Art("SpeakerGun"), Art("SpeakerGun"), 400f, FlyerHeft, Arms: false);
         var body = BuildBody(plan, foot => foot ? new SpeakerFootPart { speakerMan = titan } : new SpeakerManPart { speakerMan = titan });

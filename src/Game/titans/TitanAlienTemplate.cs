@@ -25,7 +25,7 @@ public static class TitanAlienTemplate
     private static GameObject BuildAlien()
     {
         var titan = new TitanAlienMan { headMoveSpeed = 6f };
-        SetGait(titan, FlyerHeft);
+        SetFlyerGait(titan);
         var plan = new BodyPlan("TitanAlien", Art("AlienTorso"), new Vector2(5f, 6.8f), Art("AlienHead"), new Vector2(5.4f, 6f), new Vector2(0f, 6.4f),
             Art("SilverThigh"), Art("SilverShin"), Art("Shoe"), Art("SilverUpArm"), Art("SilverLowArm"), 400f, FlyerHeft);
         var root = BuildBody(plan, foot => foot ? new TitanFootPartBase() : new TitanPartBase()).Root;

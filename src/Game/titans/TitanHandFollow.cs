@@ -50,9 +50,7 @@ public sealed class TitanHandFollow : Component
             float len = off.Length();
             if (len > reach) aim = from + off * (reach / len);
         }
-        float a = _rb.Rotation * (MathF.PI / 180f);
-        float c = MathF.Cos(a), s = MathF.Sin(a);
-        var hand = _rb.Position + new Vector2(anchor.X * c - anchor.Y * s, anchor.X * s + anchor.Y * c);
+        var hand = _rb.GetWorldPoint(anchor);
         float w = 2f * MathF.PI * frequency;
         var relative = _rb.GetPointVelocity(hand) - against.GetPointVelocity(hand);
         var force = (aim - hand) * (mass * w * w) - relative * (2f * mass * dampingRatio * w);

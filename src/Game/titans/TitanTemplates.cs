@@ -167,11 +167,13 @@ public static class TitanTemplates
         sr.SortingOrder = order;
     }
 
-    public static void SetGait(TitanBase t, float heft = Heft)
+    /// <summary>A flyer's gait: built lighter, and its feet pull a little less in the air, so its engine's lift clearly wins.</summary>
+    public static void SetFlyerGait(TitanFlyBase t) => SetGait(t, FlyerHeft, fallPull: 380f);
+
+    public static void SetGait(TitanBase t, float heft = Heft, float fallPull = 450f)
     {
         // the head's pull keeps the trunk up; the feet press down while standing and lift while stepping
-        // a flyer's feet pull a little less in the air, so its engine's lift clearly wins
-        t.footForceOnFalling = (t is TitanFlyBase ? -380f : -450f) * heft;
+        t.footForceOnFalling = -fallPull * heft;
         t.footForceOnGround = -60f * heft;
         t.moveForce = 180f * heft;
         t.footForce1 = 230f * heft;

@@ -37,7 +37,7 @@ public static class TiviManTemplate
     private static GameObject BuildTiviMan()
     {
         var titan = new TiviMan { handMoveSpeed = 6f, maxHandMoveDistance = 10f };
-        SetGait(titan, FlyerHeft);
+        SetFlyerGait(titan);
         var plan = new BodyPlan("TiviMan", Art("TiviTorso"), new Vector2(5f, 6.8f), Art("TiviHead"), new Vector2(6.4f, 5f), new Vector2(0f, 5.8f),
             Art("GraphiteThigh"), Art("GraphiteShin"), Art("Shoe"), Art("GraphiteUpArm"), Art("GraphiteLowArm"), 400f, FlyerHeft);
         var body = BuildBody(plan, foot => foot ? new TiviManFootPart { tiviMan = titan } : new TiviManPart { tiviMan = titan });

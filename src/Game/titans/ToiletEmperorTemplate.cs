@@ -31,7 +31,7 @@ public static class ToiletEmperorTemplate
     private static GameObject BuildEmperor()
     {
         var titan = new ToiletEmperor { headMoveSpeed = 6f };
-        SetGait(titan, FlyerHeft);
+        SetFlyerGait(titan);
         var plan = new BodyPlan("ToiletEmperor", Art("EmperorTorso"), new Vector2(5f, 6.8f), Art("EmperorHead"), new Vector2(5.6f, 5.6f), new Vector2(0f, 6.2f),
             Art("RoyalThigh"), Art("RoyalShin"), Art("Shoe"), Art("RoyalUpArm"), Art("RoyalLowArm"), 400f, FlyerHeft);
         var root = BuildBody(plan, foot => foot ? new TitanFootPartBase() : new TitanPartBase()).Root;
