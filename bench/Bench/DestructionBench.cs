@@ -91,6 +91,7 @@ public static class DestructionBench
         using var host = new HeadlessHost();
         BricktownScene.Register(host.Runtime);
         host.LoadScene(BricktownScene.Name);
+        MapBench.TryIterations(host.Runtime.Physics);
         var draw = new DrawListBuilder();
         void Step() => host.Runtime.Step(host.FrameStep, draw);
         // a player spends a few seconds on the menu, then the map loads and settles before the first tap

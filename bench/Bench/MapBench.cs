@@ -21,6 +21,17 @@ public static class MapBench
         go.AddComponent<Engine.Rendering.Camera>().OrthographicSize = 34f;
     }
 
+    /// <summary>BRICKTOWN_BENCH_ITERATIONS=velocity,position tries other solver settings than the play scene's.</summary>
+    public static void TryIterations(PhysicsWorld2D physics)
+    {
+        if (Environment.GetEnvironmentVariable("BRICKTOWN_BENCH_ITERATIONS") is { } it && it.Split(',') is [var v, var p]
+            && int.TryParse(v, out var vi) && int.TryParse(p, out var pi))
+        {
+            physics.VelocityIterations = vi;
+            physics.PositionIterations = pi;
+        }
+    }
+
     public static void Run(BenchTable table)
     {
         // the menu over an empty scene: a frame of the interface alone
@@ -40,13 +51,7 @@ public static class MapBench
             using var host = new HeadlessHost();
             BricktownScene.Register(host.Runtime);
             host.LoadScene(BricktownScene.Name);
-            // BRICKTOWN_BENCH_ITERATIONS=velocity,position tries other solver settings
-            if (Environment.GetEnvironmentVariable("BRICKTOWN_BENCH_ITERATIONS") is { } it && it.Split(',') is [var v, var p]
-                && int.TryParse(v, out var vi) && int.TryParse(p, out var pi))
-            {
-                host.Runtime.Physics.VelocityIterations = vi;
-                host.Runtime.Physics.PositionIterations = pi;
-            }
+            TryIterations(host.Runtime.Physics);
             EnsureCamera();
             host.Step();
             var sw = Stopwatch.StartNew();

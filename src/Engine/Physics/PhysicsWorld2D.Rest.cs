@@ -31,6 +31,14 @@ public sealed partial class PhysicsWorld2D
     public float SwayTime { get; set; } = 1.5f;
     /// <summary>Rate (1/s) at which a swaying welded body loses its speed.</summary>
     public float SwayDamping { get; set; } = 4f;
+    /// <summary>
+    /// Seconds after which a body that has stayed within <see cref="SwayDistance"/> of one place, turning
+    /// any way, counts as resting even though it never settles into the rest box; 0 is off. A pile keeps a
+    /// few such bodies for good (a limb jammed between blocks flailing in its pocket, a block the pile
+    /// squeezes back and forth, a slab creeping a few centimetres a second), and each keeps hundreds of
+    /// bodies around it awake. Real motion (a fall, a slide, a roll, a walk) leaves the box.
+    /// </summary>
+    public float StayPutTime { get; set; }
 
     // islands are looked for a few times a second: the walk may cross a sleeping city
     private const float IslandCheckInterval = 0.25f;
@@ -62,13 +70,16 @@ public sealed partial class PhysicsWorld2D
 
     private void Settle(List<Rigidbody2D> list, float dt, float d2, float angle, ref bool candidates)
     {
-        float s2 = SwayDistance * SwayDistance;
+        float s2 = SwayDistance * SwayDistance, tight = angle;
         for (int i = 0; i < list.Count; i++)
         {
             var rb = list[i];
             var b = rb.Body;
             // a body counts its rest from when it last woke
-            if (!b.Awake || b.BodyType == BodyType.Static) { rb.RestTime = -1f; continue; }
+            if (!b.Awake || b.BodyType == BodyType.Static) { rb.RestTime = rb.PutTime = -1f; continue; }
+            if (StayPutTime > 0f && StaysInBox(b, ref rb.PutPosition, ref rb.PutRotation, ref rb.PutTime, dt, s2, float.PositiveInfinity)
+                && rb.PutTime >= StayPutTime && b.BodyType == BodyType.Dynamic) candidates = true;
+            angle = rb.LooseRest ? float.PositiveInfinity : tight;
             bool counting = rb.RestTime >= 0f;
             if (counting)
             {
@@ -131,17 +142,20 @@ public sealed partial class PhysicsWorld2D
         for (int i = 0; i < list.Count; i++)
         {
             var rb = list[i];
-            if (rb.IslandMark == _islandMark || rb.RestTime < RestSleepTime || !rb.Body.Awake || rb.Body.BodyType != BodyType.Dynamic) continue;
+            if (rb.IslandMark == _islandMark || (rb.RestTime < RestSleepTime && !StaysPut(rb)) || !rb.Body.Awake || rb.Body.BodyType != BodyType.Dynamic) continue;
             if (CollectIsland(rb))
                 foreach (var b in _island)
                 {
                     b.Awake = false;
                     // woken before the next step, it must rest afresh
-                    ((Rigidbody2D)b.Tag).RestTime = -1f;
+                    var slept = (Rigidbody2D)b.Tag;
+                    slept.RestTime = slept.PutTime = -1f;
                 }
             _island.Clear();
         }
     }
+
+    private bool StaysPut(Rigidbody2D rb) => StayPutTime > 0f && rb.PutTime >= StayPutTime;
 
     // true when every awake body of the island has rested long enough and may sleep
     private bool CollectIsland(Rigidbody2D seed)
@@ -157,7 +171,7 @@ public sealed partial class PhysicsWorld2D
             if (b.Awake)
             {
                 _island.Add(b);
-                if (rb.RestTime < RestSleepTime || !b.SleepingAllowed) resting = false;
+                if ((rb.RestTime < RestSleepTime && !StaysPut(rb)) || !b.SleepingAllowed) resting = false;
             }
             if (b.BodyType != BodyType.Dynamic) continue;
             for (var ce = b.ContactList; ce != null; ce = ce.Next)
@@ -220,7 +234,7 @@ public sealed partial class PhysicsWorld2D
                     r.Members.Add(m);
                     r.Bodies++;
                     if (b.Awake) r.Awake++;
-                    if (m.RestTime < RestSleepTime) r.NotResting++;
+                    if (m.RestTime < RestSleepTime && !StaysPut(m)) r.NotResting++;
                     if (forced.Contains(m)) r.Forced++;
                     if (m.OwnGravity) r.OwnGravity++;
                     if (!b.SleepingAllowed) r.NoSleep++;

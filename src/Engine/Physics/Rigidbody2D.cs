@@ -41,6 +41,16 @@ public sealed class Rigidbody2D : PhysicsComponent
     internal nkast.Aether.Physics2D.Common.Vector2 RestTravel;
     internal float RestTurn;
     internal int IslandMark;
+    /// <summary>
+    /// Rests once it stays within <see cref="PhysicsWorld2D.RestDistance"/> of one place, however it turns
+    /// there: a limp limb wedged in rubble twitches about its joint for ever, and would keep every body it
+    /// touches awake.
+    /// </summary>
+    public bool LooseRest { get; set; }
+    /// <summary>How long the body has stayed within the sway distance of <see cref="PutPosition"/> while awake, turning any way (below 0: not counting).</summary>
+    internal float PutTime = -1f;
+    internal nkast.Aether.Physics2D.Common.Vector2 PutPosition;
+    internal float PutRotation;
     /// <summary>How long the body has stayed near <see cref="SwayPosition"/> while awake and welded (below 0: not counting).</summary>
     internal float SwayTime = -1f;
     internal nkast.Aether.Physics2D.Common.Vector2 SwayPosition;

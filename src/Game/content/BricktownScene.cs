@@ -28,6 +28,9 @@ public static partial class BricktownScene
         rt.Physics.RestSleepTime = 1f;
         rt.Physics.RestDistance = 0.4f;
         rt.Physics.RestAngle = 4f;
+        // Rubble keeps a few bodies that never settle (limbs flailing in a pocket, blocks squeezed back and
+        // forth) and each keeps its whole pile awake: staying within reach of one place for 3 s is rest too.
+        rt.Physics.StayPutTime = 3f;
         var store = rt.Resources;
         RegisterMaps(store);
         RegisterSounds(store);

@@ -170,4 +170,54 @@ public class RestTests
         Assert.True(s.Host.StepUntil(() => s.World.AwakeBodyCount == 0, 600));
         Assert.Equal(0, s.Host.Log.ErrorCount);
     }
+    // A limp limb jammed against a crate is spun about its joint by the contacts at no speed worth the name
+    // elsewhere; marked loose, it rests once it stays in place, and the crate it hangs on sleeps with it.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ALooseBodyTurningInPlaceRestsAndLetsItsIslandSleep(bool loose, bool awakeAfter)
+    {
+        using var s = new PhysicsScene();
+        s.Ground();
+        Rest(s);
+        var crate = s.Box(new Vector2(0, 0.5f), new Vector2(1f, 1f), "crate").GetComponent<Rigidbody2D>()!;
+        var limb = s.Box(new Vector2(0.7f, 0.7f), new Vector2(0.4f, 0.1f), "limb").GetComponent<Rigidbody2D>()!;
+        limb.LooseRest = loose;
+        var hinge = limb.GameObject.AddComponent<HingeJoint2D>();
+        hinge.ConnectedBody = crate;
+        hinge.Anchor = new Vector2(-0.2f, 0f);
+        hinge.UseMotor = true;
+        hinge.Motor = new JointMotor2D { MotorSpeed = 40f, MaxMotorTorque = 5f };
+        s.Step(300);
+        Assert.Equal(awakeAfter, crate.IsAwake);
+        Assert.Equal(awakeAfter, limb.IsAwake);
+    }
+    // Staying put is rest too, after a while: a body that turns or shakes in one place sleeps with its
+    // island, while a body that gets somewhere (a slow roll) never does.
+    [Fact]
+    public void ABodyThatStaysPutSleepsAfterTheStayTimeAndASlowRollerNever()
+    {
+        using var s = new PhysicsScene();
+        s.Ground(width: 200f);
+        Rest(s);
+        s.World.StayPutTime = 3f;
+        var crate = s.Box(new Vector2(0, 0.5f), new Vector2(1f, 1f), "crate").GetComponent<Rigidbody2D>()!;
+        var limb = s.Box(new Vector2(0.7f, 0.7f), new Vector2(0.4f, 0.1f), "limb").GetComponent<Rigidbody2D>()!;
+        var hinge = limb.GameObject.AddComponent<HingeJoint2D>();
+        hinge.ConnectedBody = crate;
+        hinge.Anchor = new Vector2(-0.2f, 0f);
+        hinge.UseMotor = true;
+        hinge.Motor = new JointMotor2D { MotorSpeed = 40f, MaxMotorTorque = 5f };
+        var roller = s.Circle(new Vector2(-40f, 0.5f), 0.5f, "roller").GetComponent<Rigidbody2D>()!;
+        roller.Velocity = new Vector2(0.5f, 0f);
+        roller.AngularVelocity = -0.5f / 0.5f * 57.29578f;
+        s.Step(150);
+        Assert.True(limb.IsAwake);
+        s.Step(150);
+        Assert.False(limb.IsAwake);
+        Assert.False(crate.IsAwake);
+        s.Step(300);
+        Assert.True(roller.IsAwake);
+        Assert.InRange(roller.Position.X, -36.5f, -33f);
+    }
 }

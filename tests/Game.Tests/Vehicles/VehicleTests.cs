@@ -201,6 +201,27 @@ public class VehicleTests
         Assert.InRange(MathF.Abs(rb.AngularVelocity), 0f, 4f);
         Assert.False(rb.IsAwake);
     }
+
+    // A pushed or thrown car must not coast down the street: it keeps the rubble it rolls through awake.
+    [Theory]
+    [InlineData(N.Sedan, 8f)]
+    [InlineData(N.PurpleTruck, -8f)]
+    [InlineData(N.GreenPickupTruck, 12f)]
+    public void A_pushed_car_rolls_to_a_stop_on_its_brakes_and_sleeps(N id, float speed)
+    {
+        using var k = new WorldKit();
+        var car = Car(k, id);
+        k.Host.StepSeconds(1f);
+        float x0 = car.childsRb2[0].Position.X;
+        foreach (var rb in car.childsRb2) { rb.WakeUp(); rb.Velocity = new Vector2(speed, 0f); }
+        k.Host.StepSeconds(0.5f);
+        // still on its wheels and going: it rolls, it is not stopped dead
+        Assert.InRange(MathF.Abs(car.childsRb2[0].Velocity.X), 1f, MathF.Abs(speed));
+        k.Host.StepSeconds(7.5f);
+        Assert.All(car.childsRb2, rb => Assert.False(rb.IsAwake));
+        float travelled = MathF.Abs(car.childsRb2[0].Position.X - x0);
+        Assert.InRange(travelled, 2f, speed * speed / 2f);
+    }
 }
 
 public class VehicleCageTests

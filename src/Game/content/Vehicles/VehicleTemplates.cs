@@ -72,6 +72,8 @@ public static class VehicleTemplates
     // hub friction as the slowing it gives a wheel alone (radians/s²: 430 °/s stops in about a second);
     // the drag stands in for rolling resistance, which a loose wheel rolling on flat ground otherwise lacks
     private const float HubFriction = 8f, WheelAngularDrag = 2.5f;
+    // the slowing (units/s²) a whole car's braked wheels give it on flat ground
+    private const float ParkingBrake = 2f;
 
     // a solid disc's moment of inertia about its hub
     private static float WheelInertia(float r, float density) => 0.5f * density * MathF.PI * r * r * r * r;
@@ -175,6 +177,7 @@ public static class VehicleTemplates
         }
 
         int k = 0;
+        var hinges = new List<HingeJoint2D>();
         foreach (var fx in WheelXs(kind))
         {
             var wheel = Part<Wheel>(root, "Wheel" + k++, id, new Vector2(fx * w, wheelY), WheelHealth, row, sheet, "Tire", WheelOrder, circle: r);
@@ -187,12 +190,21 @@ public static class VehicleTemplates
             hinge.UseMotor = true;
             hinge.Motor = new JointMotor2D { MotorSpeed = 0f, MaxMotorTorque = HubFriction * WheelInertia(r, row.Density) };
             wheel.GetComponent<Rigidbody2D>()!.AngularDrag = WheelAngularDrag;
+            hinges.Add(hinge);
         }
 
         float tankX = kind == Kind.Truck ? 0.24f * w : -0.08f * w;
         var tank = Part<GasTank>(root, "GasTank", id, new Vector2(tankX, wheelY + 0.1f * r), TankHealth, row, sheet, "Tank", PanelOrder);
         tank.GetComponent<BoxCollider2D>()!.Size = new Vector2(1.1f, r * 0.8f);
         Weld(tank, frameBody, row);
+        // A parked car has its brake on: thrown or pushed, it rolls to a stop in a second or two instead of
+        // coasting along the street for as long as the hub friction of a loose wheel takes to stop it.
+        float carMass = root.GetComponentsInChildren<Rigidbody2D>(true).Sum(b => b.Mass);
+        // a car on a street stands on its end wheels, a truck's middle ones hanging free: each end's pair
+        // of brakes holds it alone
+        float brake = ParkingBrake * carMass * r / 2f;
+        foreach (var hinge in hinges)
+            if (hinge.Motor.MaxMotorTorque < brake) hinge.Motor = new JointMotor2D { MotorSpeed = 0f, MaxMotorTorque = brake };
 
         if (kind == Kind.Police && panels.TryGetValue("BackDoor", out var roofPanel))
         {

@@ -535,6 +535,8 @@ public class HumanControl : Component
         SetJointFriction(LimpJointFriction);
     }
 
+    // Limp (friction in the joints) also means limp for rest: a limb jammed in rubble twitches about its
+    // joint and would keep the pile awake, so it rests once it stays in one place, however it turns.
     private void SetJointFriction(float torque)
     {
         foreach (var hj in partsHj)
@@ -543,6 +545,8 @@ public class HumanControl : Component
             hj.Motor = new JointMotor2D { MotorSpeed = 0f, MaxMotorTorque = torque };
             hj.UseMotor = torque > 0f;
         }
+        foreach (var p in parts)
+            if (p.rb2 != null && EngineObject.Exists(p.rb2)) p.rb2.LooseRest = torque > 0f;
     }
 
     public void CreateBloodEffect(Vector2 pos)
