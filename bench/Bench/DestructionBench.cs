@@ -167,6 +167,9 @@ public static class DestructionBench
         }
         if (Environment.GetEnvironmentVariable("BRICKTOWN_BENCH_ISLAND") != null) IslandExperiment(host, Step);
         if (Environment.GetEnvironmentVariable("BRICKTOWN_BENCH_WAKERS") != null) Wakers(host, Step);
+        // BRICKTOWN_BENCH_TRACK=x,y follows the person nearest that point: its parts' rest and touches, and its island
+        if (Environment.GetEnvironmentVariable("BRICKTOWN_BENCH_TRACK") is { } tr && tr.Split(',') is [var tx, var ty])
+            Track(host, Step, new Vector2(float.Parse(tx, CultureInfo.InvariantCulture), float.Parse(ty, CultureInfo.InvariantCulture)));
         var rest = new double[RestFrames];
         long restBytes = GC.GetAllocatedBytesForCurrentThread();
         draw.Bytes = 0;
@@ -223,6 +226,35 @@ public static class DestructionBench
             foreach (var m in r.Members.Where(m => m.IsAwake && m.RestedFor < rt.Physics.RestSleepTime).OrderByDescending(m => m.Velocity.Length()).Take(8))
                 Console.Error.WriteLine($"       not resting {m.GameObject.Name} ({Kind(m)}) v {m.Velocity.Length():0.000} w {m.AngularVelocity:0.0} rested {m.RestedFor:0.00} welded {m.IsWelded} at {m.Position.X:0.0},{m.Position.Y:0.0}");
             if (r.Restless != null) Console.Error.WriteLine($"     restless {r.Restless.GameObject.Name} ({Kind(r.Restless)}) at {r.Restless.Position.X:0.0},{r.Restless.Position.Y:0.0} drift {r.RestlessDrift:0.000} v {r.Restless.Velocity.Length():0.000}");
+        }
+    }
+
+    private static void Track(HeadlessHost host, Action step, Vector2 at)
+    {
+        var hc = host.Runtime.FindObjectsOfType<HumanControl>().OrderBy(h => Vector2.Distance(h.Transform.Position2, at)).First();
+        Console.Error.WriteLine($"TRACK {hc.GameObject.Name} at {hc.Transform.Position2} dead {hc.isDead} stuck {hc.isStuck} lying {hc.isLyingDown} cage {hc.isInCage}");
+        for (int f = 0; f < 240; f++)
+        {
+            step();
+            if (f % 6 != 0) continue;
+            var sb = new System.Text.StringBuilder($"TRACK f{f}");
+            foreach (var p in hc.parts)
+            {
+                var rb = p.rb2!;
+                sb.Append($" | {p.GameObject.Name} {(rb.IsAwake ? "A" : "s")} r{rb.RestedFor:0.00} v{rb.Velocity.Length():0.000} w{rb.AngularVelocity:0} loose {rb.LooseRest}");
+                foreach (var (o, touching, joint) in PhysicsWorld2D.Neighbours(rb))
+                    if (joint == null && o.BodyType != RigidbodyType2D.Static) sb.Append($" [{o.GameObject.Name} {(touching ? "T" : "n")}{(o.IsAwake ? "A" : "s")}]");
+            }
+            Console.Error.WriteLine(sb.ToString());
+            if (f % 30 == 0)
+            {
+                var head = hc.parts[0].rb2!;
+                var isl = host.Runtime.Physics.AwakeIslands().FirstOrDefault(r => r.Members.Contains(head));
+                if (isl == null) { Console.Error.WriteLine("TRACK island: none"); continue; }
+                Console.Error.WriteLine($"TRACK island {isl.Bodies} bodies, {isl.Awake} awake, {isl.NotResting} not resting");
+                foreach (var m in isl.Members.Where(m => m.IsAwake && m.RestedFor < 1f).Take(12))
+                    Console.Error.WriteLine($"TRACK    {m.GameObject.Name} ({Kind(m)}) r{m.RestedFor:0.00} v{m.Velocity.Length():0.000} w{m.AngularVelocity:0.0} at {m.Position.X:0.0},{m.Position.Y:0.0}");
+            }
         }
     }
 
