@@ -176,10 +176,22 @@ public sealed class Transform
     public Vector2 Right { get { Refresh(); return new Vector2(_cos, _sin); } }
     public Vector2 Up { get { Refresh(); return new Vector2(-_sin, _cos); } }
 
+    // one change mark for both: every awake body writes its pose this way each step
     public void SetPositionAndRotation(Vector3 position, float rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        if (Parent == null)
+        {
+            if (_localPosition == position && _localEuler.Z == rotation) return;
+            _localPosition = position;
+            _localEuler.Z = rotation;
+        }
+        else
+        {
+            Parent.Refresh();
+            _localPosition = Parent.InverseTransformPoint3(position);
+            _localEuler.Z = (rotation - Parent._worldAngle) * Parent.FlipSign;
+        }
+        MarkDirty();
     }
 
     public void Translate(Vector2 delta) => Position += new Vector3(delta, 0);

@@ -26,7 +26,9 @@ public static partial class UiArt
     }
 
     /// <summary>A white disc filling its texture: the four quarters make rounded corners.</summary>
-    public static Sprite Disc => Get("disc");
+    // every rounded panel asks for it each frame: kept apart from the locked cache
+    public static Sprite Disc => s_disc ??= Get("disc");
+    private static Sprite? s_disc;
 
     public static Sprite Paint(string name, int size, Func<Vector2, float> sdf)
     {
