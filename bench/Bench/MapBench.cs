@@ -102,9 +102,12 @@ public static class MapBench
             for (int i = 0; i < blocks.Count; i++) maxMove = MathF.Max(maxMove, (blocks[i].Transform.Position2 - start[i]).Length());
             int awake = host.Runtime.Physics.AwakeBodyCount;
             if (Environment.GetEnvironmentVariable("BRICKTOWN_BENCH_AWAKE") != null) { Console.Error.WriteLine($"map {map + 1} woken, 8 s later:"); DestructionBench.PrintIslands(host.Runtime); }
+            // the people let out walk their rooms for a while and keep them awake; where it ends
+            host.StepSeconds(8f);
+            int awakeLater = host.Runtime.Physics.AwakeBodyCount;
             if (blocks.Count > mostBlocks) { mostBlocks = blocks.Count; largest = map; }
             table.Add($"map {map + 1}", ("blocks", blocks.Count), ("load ms", loadMs), ("rest ms/frame", restMs), ("rest p99 ms", restP99), ("rest bytes/frame", restBytes), ("awake at rest", awakeRest),
-                ("woken: broken", broken), ("woken: max move", maxMove), ("woken: awake after 8 s", awake), ("worst load/limit", worstRatio), ("worst weld", worst));
+                ("woken: broken", broken), ("woken: max move", maxMove), ("woken: awake after 8 s", awake), ("woken: awake after 16 s", awakeLater), ("worst load/limit", worstRatio), ("worst weld", worst));
         }
         // the cities with their people resting and walking, and a GBU-57 among them
         PeopleBench.Run(table);
