@@ -44,6 +44,8 @@ public static class MapBench
             var sw = Stopwatch.StartNew();
             menu.Step(300);
             table.Add("menu", ("rest ms/frame", sw.Elapsed.TotalMilliseconds / 300), ("rest bytes/frame", (GC.GetAllocatedBytesForCurrentThread() - before) / 300.0));
+            // BRICKTOWN_BENCH_ALLOC=menu: what the menu allocates, by type, over a minute
+            if (Environment.GetEnvironmentVariable("BRICKTOWN_BENCH_ALLOC") == "menu") AllocProbe.Print("menu", () => menu.Step(3600));
         }
         int largest = 0, mostBlocks = -1;
         for (int map = 0; map < 8; map++)
