@@ -107,6 +107,7 @@ public static class MapBench
             // the people let out walk their rooms for a while and keep them awake; where it ends
             host.StepSeconds(8f);
             int awakeLater = host.Runtime.Physics.AwakeBodyCount;
+            if (Environment.GetEnvironmentVariable("BRICKTOWN_BENCH_AWAKE") != null) { Console.Error.WriteLine($"map {map + 1} woken, 16 s later:"); DestructionBench.PrintIslands(host.Runtime); }
             if (blocks.Count > mostBlocks) { mostBlocks = blocks.Count; largest = map; }
             table.Add($"map {map + 1}", ("blocks", blocks.Count), ("load ms", loadMs), ("rest ms/frame", restMs), ("rest p99 ms", restP99), ("rest bytes/frame", restBytes), ("awake at rest", awakeRest),
                 ("woken: broken", broken), ("woken: max move", maxMove), ("woken: awake after 8 s", awake), ("woken: awake after 16 s", awakeLater), ("worst load/limit", worstRatio), ("worst weld", worst));
