@@ -24,13 +24,16 @@ public sealed class ControlLineReader
         MaxLength = maxLength;
     }
 
+    // one builder for every line: a reader is read by one thread
+    private readonly StringBuilder _line = new();
+
     /// <summary>
     /// The next line, without its line break, cut to <see cref="MaxLength"/>; <paramref name="length"/>
     /// is its whole length. Null at the end of the input.
     /// </summary>
     public string? ReadLine(out long length)
     {
-        var line = new StringBuilder();
+        var line = _line.Clear();
         length = 0;
         bool any = false;
         while (true)

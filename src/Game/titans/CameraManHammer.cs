@@ -27,6 +27,8 @@ public sealed class CameraManHammer : Component
     }
 
     private TitanBase? _titan;
+    // made once: a method group passed as a delegate is a new object at every blow
+    private Func<GameObject, bool>? _spare;
 
     protected override void Start() => _titan = GetComponentInParent<TitanBase>();
 
@@ -41,7 +43,7 @@ public sealed class CameraManHammer : Component
         if (now < lastTimeDamagerTarget + HitGap) return;
         lastTimeDamagerTarget = now;
         var centre = (damagerPos ?? Transform).Position2;
-        TitanStrike.HitAround(centre, HitRadius, damagerLayer, contactCl2, spare: IsOwn);
+        TitanStrike.HitAround(centre, HitRadius, damagerLayer, contactCl2, spare: _spare ??= IsOwn);
         TitanSounds.Play(audioEnum.Thunder);
         if (!PoolMgr.HasLiveInstance) return;
         var pool = PoolMgr.instance!;
