@@ -13,7 +13,7 @@ public class AdsTests
         using var app = new AppSession("ads", consentAnswered: false);
         app.WaitFor("window ready");
         app.WaitFor("Rewarded ad loaded");
-        Thread.Sleep(3000); // the opening cover lifts
+        app.WaitFor("cover lifted"); // the opening cover takes every tap until then
         var menu = app.Screenshot("menu");
 
         app.Click(City6X, City6Y);

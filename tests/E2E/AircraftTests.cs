@@ -9,7 +9,7 @@ public class AircraftTests
     {
         using var app = new AppSession("aircraft");
         app.WaitFor("window ready");
-        Thread.Sleep(3000); // the opening cover lifts
+        app.WaitFor("cover lifted"); // the opening cover takes every tap until then
         app.Click(400, 463); // "City 1"
         app.WaitFor("map 1 loaded");
         Thread.Sleep(2500);

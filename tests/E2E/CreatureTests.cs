@@ -9,7 +9,7 @@ public class CreatureTests
     {
         using var app = new AppSession("creatures");
         app.WaitFor("window ready");
-        Thread.Sleep(3000);
+        app.WaitFor("cover lifted"); // the opening cover takes every tap until then
         app.QuickClick(400, 463); // "City 1"
         app.WaitFor("map 1 loaded");
         Thread.Sleep(2500);

@@ -13,7 +13,7 @@ public class EditorTests
     {
         using var app = new AppSession("editor");
         app.WaitFor("window ready");
-        Thread.Sleep(3000); // the opening cover lifts
+        app.WaitFor("cover lifted"); // the opening cover takes every tap until then
         app.QuickClick(400, 463);
         app.WaitFor("map 1 loaded");
         Thread.Sleep(2500);

@@ -11,7 +11,7 @@ public class GameTests
     {
         using var app = new AppSession("game");
         app.WaitFor("window ready");
-        Thread.Sleep(3000); // the opening cover lifts
+        app.WaitFor("cover lifted"); // the opening cover takes every tap until then
         var menu = app.Screenshot("menu");
 
         app.QuickClick(400, 463); // "City 1", pressed and released at once

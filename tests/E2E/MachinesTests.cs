@@ -11,7 +11,7 @@ public class MachinesTests
     {
         using var app = new AppSession("machines");
         app.WaitFor("window ready");
-        Thread.Sleep(3000); // the opening cover lifts
+        app.WaitFor("cover lifted"); // the opening cover takes every tap until then
         app.QuickClick(400, 463); // "City 1"
         app.WaitFor("map 1 loaded");
         Thread.Sleep(2500); // the overlay uncovers and the camera settles on the map's left end

@@ -11,7 +11,7 @@ public class TitanTests
     {
         using var app = new AppSession("titan");
         app.WaitFor("window ready");
-        Thread.Sleep(3000);
+        app.WaitFor("cover lifted"); // the opening cover takes every tap until then
         app.Click(400, 463); // "City 1"
         app.WaitFor("map 1 loaded");
         Thread.Sleep(2500);
@@ -49,7 +49,7 @@ public class TitanTests
     {
         using var app = new AppSession("astro-sonar");
         app.WaitFor("window ready");
-        Thread.Sleep(3000);
+        app.WaitFor("cover lifted"); // the opening cover takes every tap until then
         app.Click(400, 463); // "City 1"
         app.WaitFor("map 1 loaded");
         Thread.Sleep(2500);

@@ -15,7 +15,7 @@ public class WarMachineTests
     {
         using var app = new AppSession("warmachines");
         app.WaitFor("window ready");
-        Thread.Sleep(3000);
+        app.WaitFor("cover lifted"); // the opening cover takes every tap until then
         app.Click(400, 463); // "City 1"
         app.WaitFor("map 1 loaded");
         Thread.Sleep(2500);

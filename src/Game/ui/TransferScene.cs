@@ -63,7 +63,10 @@ public class TransferScene : Singleton<TransferScene>
     {
         _spin?.Kill();
         _spin = null;
-        if (EngineObject.Exists(this)) GameObject.SetActive(false);
+        if (!EngineObject.Exists(this)) return;
+        GameObject.SetActive(false);
+        // the cover takes every tap while it is up: a driver of the window waits for this line
+        GameObject.Runtime.Log.Info("cover lifted");
     }
 
     private void RunGuarded(Action action)
