@@ -52,14 +52,9 @@ public sealed partial class PhysicsWorld2D
         if (RestSleepTime <= 0f) return;
         float d2 = RestDistance * RestDistance, angle = RestAngle * Mathf.Deg2Rad;
         bool candidates = false;
-        Settle(_bodies, dt, d2, angle, ref candidates);
-        Settle(_nested, dt, d2, angle, ref candidates);
-        if (SwayTime > 0f)
-        {
-            float keep = MathF.Exp(-SwayDamping * dt), s2 = SwayDistance * SwayDistance, sway = SwayAngle * Mathf.Deg2Rad;
-            DampSway(_bodies, dt, s2, sway, keep);
-            DampSway(_nested, dt, s2, sway, keep);
-        }
+        float keep = MathF.Exp(-SwayDamping * dt);
+        Settle(_bodies, dt, d2, angle, keep, ref candidates);
+        Settle(_nested, dt, d2, angle, keep, ref candidates);
         _sinceIslandCheck += dt;
         if (!candidates || _sinceIslandCheck < IslandCheckInterval) return;
         _sinceIslandCheck = 0f;
@@ -68,38 +63,46 @@ public sealed partial class PhysicsWorld2D
         SleepIslandsFrom(_nested);
     }
 
-    private void Settle(List<Rigidbody2D> list, float dt, float d2, float angle, ref bool candidates)
+    private void Settle(List<Rigidbody2D> list, float dt, float d2, float angle, float swayKeep, ref bool candidates)
     {
-        float s2 = SwayDistance * SwayDistance, tight = angle;
+        float s2 = SwayDistance * SwayDistance, sway = SwayAngle * Mathf.Deg2Rad;
         for (int i = 0; i < list.Count; i++)
         {
             var rb = list[i];
             var b = rb.Body;
             // a body counts its rest from when it last woke
-            if (!b.Awake || b.BodyType == BodyType.Static) { rb.RestTime = rb.PutTime = -1f; continue; }
-            if (StayPutTime > 0f && StaysInBox(b, ref rb.PutPosition, ref rb.PutRotation, ref rb.PutTime, dt, s2, float.PositiveInfinity)
-                && rb.PutTime >= StayPutTime && b.BodyType == BodyType.Dynamic) candidates = true;
-            angle = rb.LooseRest ? float.PositiveInfinity : tight;
-            bool counting = rb.RestTime >= 0f;
-            if (counting)
-            {
-                rb.RestTravel += b.LinearVelocity * dt;
-                rb.RestTurn += b.AngularVelocity * dt;
-            }
-            // A small part wedged into another body is thrown about by the position correction every step,
-            // tens of degrees while its speeds stay near nought: what its speeds carry it stays in the box, so
-            // it goes nowhere and rests, as long as its pose stays near.
-            bool moved = counting && (rb.RestTravel.LengthSquared() > d2 || MathF.Abs(rb.RestTurn) > angle
-                || (b.Position - rb.RestPosition).LengthSquared() > s2);
-            if (counting && !moved) rb.RestTime += dt;
-            else if (!StaysInBox(b, ref rb.RestPosition, ref rb.RestRotation, ref rb.RestTime, dt, d2, angle))
-            {
-                rb.RestTravel = default;
-                rb.RestTurn = 0f;
-                continue;
-            }
-            if (rb.RestTime >= RestSleepTime && b.BodyType == BodyType.Dynamic) candidates = true;
+            if (!b.Awake || b.BodyType == BodyType.Static) { rb.RestTime = rb.PutTime = rb.SwayTime = -1f; continue; }
+            if (CountRest(rb, b, dt, d2, rb.LooseRest ? float.PositiveInfinity : angle, s2)) candidates = true;
+            // damped once its rest is counted on the speeds the solver left
+            DampSway(rb, b, dt, s2, sway, swayKeep);
         }
+    }
+
+    // true when the body has rested (or stayed put) long enough for its island to be looked at
+    private bool CountRest(Rigidbody2D rb, Body b, float dt, float d2, float angle, float s2)
+    {
+        bool dynamic = b.BodyType == BodyType.Dynamic;
+        bool put = StayPutTime > 0f && StaysInBox(b, ref rb.PutPosition, ref rb.PutRotation, ref rb.PutTime, dt, s2, float.PositiveInfinity)
+            && rb.PutTime >= StayPutTime && dynamic;
+        bool counting = rb.RestTime >= 0f;
+        if (counting)
+        {
+            rb.RestTravel += b.LinearVelocity * dt;
+            rb.RestTurn += b.AngularVelocity * dt;
+        }
+        // A small part wedged into another body is thrown about by the position correction every step,
+        // tens of degrees while its speeds stay near nought: what its speeds carry it stays in the box, so
+        // it goes nowhere and rests, as long as its pose stays near.
+        bool moved = counting && (rb.RestTravel.LengthSquared() > d2 || MathF.Abs(rb.RestTurn) > angle
+            || (b.Position - rb.RestPosition).LengthSquared() > s2);
+        if (counting && !moved) rb.RestTime += dt;
+        else if (!StaysInBox(b, ref rb.RestPosition, ref rb.RestRotation, ref rb.RestTime, dt, d2, angle))
+        {
+            rb.RestTravel = default;
+            rb.RestTurn = 0f;
+            return put;
+        }
+        return put || (rb.RestTime >= RestSleepTime && dynamic);
     }
 
     // Counts the time the body stays within the box (distance squared, angle) about a pose; a body that
@@ -119,17 +122,12 @@ public sealed partial class PhysicsWorld2D
         return true;
     }
 
-    private void DampSway(List<Rigidbody2D> list, float dt, float s2, float sway, float keep)
+    private void DampSway(Rigidbody2D rb, Body b, float dt, float s2, float sway, float keep)
     {
-        for (int i = 0; i < list.Count; i++)
-        {
-            var rb = list[i];
-            var b = rb.Body;
-            if (!b.Awake || b.BodyType != BodyType.Dynamic || !rb.Welded) { rb.SwayTime = -1f; continue; }
-            if (!StaysInBox(b, ref rb.SwayPosition, ref rb.SwayRotation, ref rb.SwayTime, dt, s2, sway) || rb.SwayTime < SwayTime) continue;
-            b.LinearVelocity *= keep;
-            b.AngularVelocity *= keep;
-        }
+        if (SwayTime <= 0f || b.BodyType != BodyType.Dynamic || !rb.Welded) { rb.SwayTime = -1f; return; }
+        if (!StaysInBox(b, ref rb.SwayPosition, ref rb.SwayRotation, ref rb.SwayTime, dt, s2, sway) || rb.SwayTime < SwayTime) return;
+        b.LinearVelocity *= keep;
+        b.AngularVelocity *= keep;
     }
 
     /// <summary>

@@ -153,8 +153,11 @@ public sealed class DrawList
     public static float QuadReach(Vector2 size, Vector2 origin) =>
         size.Length() * MathF.Max(1f, MathF.Max(MathF.Max(MathF.Abs(origin.X), MathF.Abs(1f - origin.X)), MathF.Max(MathF.Abs(origin.Y), MathF.Abs(1f - origin.Y))));
 
-    // at least the reach the backend culls each kind with
-    private static float Reach(in DrawItem it) => it.Kind switch
+    /// <summary>The point an item is culled about: a line's middle, any other item's position.</summary>
+    internal static Vector2 CentreOf(in DrawItem it) => it.Kind == DrawKind.Line ? (it.Position + it.End) * 0.5f : it.Position;
+
+    /// <summary>How far from <see cref="CentreOf"/> an item can paint: at least the reach the backend culls each kind with.</summary>
+    internal static float Reach(in DrawItem it) => it.Kind switch
     {
         DrawKind.Line => Vector2.Distance(it.Position, it.End) * 0.5f + it.Thickness,
         DrawKind.Circle => MathF.Max(it.Size.X, it.Size.Y) * 0.5f,
@@ -167,8 +170,7 @@ public sealed class DrawList
         if (!_building) _walkValid = false;
         if (_cull && item.Space == DrawSpace.World)
         {
-            var centre = item.Kind == DrawKind.Line ? (item.Position + item.End) * 0.5f : item.Position;
-            if (!MaybeVisible(centre, Reach(in item))) return;
+            if (!MaybeVisible(CentreOf(in item), Reach(in item))) return;
         }
         if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
         ref var slot = ref _items[_count++];

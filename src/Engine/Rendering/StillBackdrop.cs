@@ -300,14 +300,8 @@ public sealed class StillBackdrop
             }
             return new Box(lo.X, lo.Y, hi.X, hi.Y);
         }
-        var centre = it.Kind == DrawKind.Line ? (it.Position + it.End) * 0.5f : it.Position;
-        float reach = it.Kind switch
-        {
-            DrawKind.Line => Vector2.Distance(it.Position, it.End) * 0.5f + it.Thickness,
-            DrawKind.Circle => MathF.Max(it.Size.X, it.Size.Y) * 0.5f,
-            DrawKind.Text => MathF.Max(it.FontSize * (it.Text?.Length ?? 0), DrawList.QuadReach(it.Size, it.Origin)),
-            _ => DrawList.QuadReach(it.Size, it.Origin),
-        };
+        var centre = DrawList.CentreOf(in it);
+        float reach = DrawList.Reach(in it);
         if (it.Space == DrawSpace.World)
         {
             var rel = centre - v.Center;

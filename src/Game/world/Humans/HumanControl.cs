@@ -264,8 +264,7 @@ public class HumanControl : Component
         isStuck = true;
         _stuckAt = FeetPosition();
         StopMoveAuto(0f);
-        SetAll(Vector2.Zero);
-        SetJointFriction(LimpJointFriction);
+        GoLimp();
     }
 
     // where it stands: its feet stay put while the rest of it sags
@@ -459,8 +458,7 @@ public class HumanControl : Component
         _wallCheck.Stop();
         _stop.Stop();
         _walk = _wallCheck = _stop = default;
-        SetAll(Vector2.Zero);
-        SetJointFriction(LimpJointFriction);
+        GoLimp();
     }
 
     // set back on its feet (by a blast, a drag): it stands and the poll walks it again
@@ -531,6 +529,12 @@ public class HumanControl : Component
         _stop.Stop();
         _wallCheck.Stop();
         _poll = _walk = _stop = _wallCheck = default;
+        GoLimp();
+    }
+
+    // no force holds it up; friction in its joints lets it sag and settle (stuck, lying or dead)
+    private void GoLimp()
+    {
         SetAll(Vector2.Zero);
         SetJointFriction(LimpJointFriction);
     }
