@@ -28,17 +28,22 @@ public static class BenchScenario
         double elapsed = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         long used = GC.GetAllocatedBytesForCurrentThread() - b0;
         ms?.Add(elapsed);
+        if (ms != null && host.Runtime.Physics.LastSubSteps > 1) _splitFrames++;
         return used;
     }
 
-    /// <summary>Frame count, p50/p95/p99 and bytes per frame, then any further cells.</summary>
+    // timed frames whose physics step was split for a fast body, since the last row
+    private static int _splitFrames;
+
+    /// <summary>Frame count, p50/p95/p99, bytes per frame and split steps, then any further cells.</summary>
     public static void AddRow(BenchTable table, string row, List<double> ms, double bytesPerFrame, params (string Key, object Value)[] more)
     {
         var cells = new List<(string Key, object Value)>
         {
             ("frames", ms.Count), ("p50 ms", MunitionsBench.P(ms, 50)), ("p95 ms", MunitionsBench.P(ms, 95)), ("p99 ms", MunitionsBench.P(ms, 99)),
-            ("bytes/frame", bytesPerFrame),
+            ("bytes/frame", bytesPerFrame), ("split steps", _splitFrames),
         };
+        _splitFrames = 0;
         cells.AddRange(more);
         table.Add(row, cells.ToArray());
     }

@@ -115,7 +115,7 @@ public static class DestructionBench
         var ms = new double[Frames];
         var drawMs = new double[Frames];
         var gcs = new int[Frames];
-        int peakAwake = 0, lastBlast = 0, live = 0, worstFrame = 0;
+        int peakAwake = 0, splitFrames = 0, lastBlast = 0, live = 0, worstFrame = 0;
         int gcBefore = GC.CollectionCount(0);
         var pauseBefore = GC.GetTotalPauseDuration();
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -134,6 +134,7 @@ public static class DestructionBench
             if (ms[f] > ms[worstFrame]) worstFrame = f;
             gcs[f] = GC.CollectionCount(0);
             peakAwake = Math.Max(peakAwake, physics.AwakeBodyCount);
+            if (physics.LastSubSteps > 1) splitFrames++;
             // a munition going back to its pool is a blast (bombs, bomblets)
             int now = ActiveChildren(holder);
             if (now < live) lastBlast = f;
@@ -193,7 +194,7 @@ public static class DestructionBench
             ("worst frame", worstFrame), ("frames > 16 ms", sorted.Count(x => x > 16)),
             ("draw p99 ms", P(sortedDraw, 99)), ("draw max ms", sortedDraw[^1]),
             ("bytes/frame", bytesPerFrame), ("gen0 GCs", gcDuring), ("GC pause ms", pauseMs), ("slowest GC frame ms", gcFrameMax),
-            ("awake before", awakeBefore), ("awake peak", peakAwake), ("last blast frame", lastBlast),
+            ("awake before", awakeBefore), ("awake peak", peakAwake), ("split steps", splitFrames), ("last blast frame", lastBlast),
             ("awake 10 s after", awakeAfter), ("rest p50 ms", P(rest, 50)), ("rest max ms", rest[^1]),
             ("rest bytes/frame", restBytesPerFrame), ("rest draw bytes/frame", restDrawBytes), ("items", draw.List.Count),
         };

@@ -351,7 +351,11 @@ public sealed partial class PhysicsWorld2D : IRuntimeModule
     {
         if (MaxSubSteps <= 1) return 1;
         float travel = maxSpeed * dt;
-        float cap = MaxTravelPerStep * 0.95f;
+        // Aether clamps a step's travel at the cap, after adding the step's gravity. A body that starts
+        // the step at the cap or below loses at most that one step's gravity, and a script that sets
+        // its speed every frame (a bomblet diving at 100 u/s) loses nothing: splitting the whole
+        // world's step for it would double the cost of every frame it flies.
+        float cap = MaxTravelPerStep * 1.001f;
         if (travel <= cap) return 1;
         return Math.Min(MaxSubSteps, (int)MathF.Ceiling(travel / cap));
     }
