@@ -48,7 +48,7 @@ public static class CreaturesBench
 
         List<double> ms = new();
         double bytes = 0;
-        int allocating = 0;
+        int allocating = 0, split = 0;
         for (int run = 0; run < 2; run++)
         {
             MainGame.instance!.LoadMap(map);
@@ -76,6 +76,7 @@ public static class CreaturesBench
             ms.Clear();
             long allocated = 0;
             allocating = 0;
+            split = 0;
             for (int k = 0; k < 60 * Seconds; k++)
             {
                 long b0 = GC.GetAllocatedBytesForCurrentThread();
@@ -85,12 +86,13 @@ public static class CreaturesBench
                 long a = GC.GetAllocatedBytesForCurrentThread() - b0;
                 allocated += a;
                 if (a > 0) allocating++;
+                if (host.Runtime.Physics.LastSubSteps > 1) split++;
             }
             bytes = allocated / (double)ms.Count;
             Console.Error.WriteLine($"  {name} run {run + 1}: p99 {MunitionsBench.P(ms, 99):0.00} ms, {bytes:0} bytes/frame, {ADragon.dragonActive} dragons left, {vines.dameByVines.Count} vine blocks");
         }
         table.Add($"{name} (map{map + 1})", ("frames", ms.Count), ("p50 ms", MunitionsBench.P(ms, 50)), ("p95 ms", MunitionsBench.P(ms, 95)),
-            ("p99 ms", MunitionsBench.P(ms, 99)), ("bytes/frame", bytes), ("allocating frames", allocating), ("peak awake", host.Runtime.Physics.AwakeBodyCount));
+            ("p99 ms", MunitionsBench.P(ms, 99)), ("bytes/frame", bytes), ("allocating frames", allocating), ("split steps", split), ("peak awake", host.Runtime.Physics.AwakeBodyCount));
     }
 
     private static int Largest(HeadlessHost host)

@@ -143,15 +143,17 @@ public static class MapBench
         var ms = new double[frames];
         long before = GC.GetAllocatedBytesForCurrentThread();
         var sw = new Stopwatch();
+        int split = 0;
         for (int i = 0; i < frames; i++)
         {
             sw.Restart();
             host.Step();
             ms[i] = sw.Elapsed.TotalMilliseconds;
+            if (host.Runtime.Physics.LastSubSteps > 1) split++;
         }
         double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
         Array.Sort(ms);
         table.Add($"titan walking{(fire ? " and firing" : "")}, map {map + 1}", ("frames", frames), ("p50 ms", ms[frames / 2]), ("p99 ms", ms[(int)(frames * 0.99)]),
-            ("bytes/frame", bytes), ("walked", titan.Transform.Position.X - x0), ("awake bodies", host.Runtime.Physics.AwakeBodyCount));
+            ("bytes/frame", bytes), ("walked", titan.Transform.Position.X - x0), ("awake bodies", host.Runtime.Physics.AwakeBodyCount), ("split steps", split));
     }
 }

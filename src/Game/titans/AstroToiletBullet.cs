@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bricktown.Engine.Physics;
+using Bricktown.Engine.Scenes;
 using Bricktown.Game.Core;
 using Bricktown.Game.Munitions;
 using Bricktown.Game.World;
@@ -26,11 +27,11 @@ public sealed class AstroToiletBullet : TitanShell
         explodeInfo = new ExplodeInfo(Transform, 6f, 120f, 8, new Vector2(40f, 100f), PrefabsExplodeEffectName.AstroToiletBulletExplode, Vector3.One);
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision)
+    protected override void OnContact(GameObject other)
     {
         if (bombInfo.isExplode) return;
         BurstOnContact();
-        if (collision.GameObject.GetComponent<ObjBase>() != null) ContactWithNodeSound();
+        if (other.GetComponent<ObjBase>() != null) ContactWithNodeSound();
     }
 
     /// <summary>The knock of a shell on an object, at most once per 0.2 s for all astro shells.</summary>

@@ -94,6 +94,7 @@ public static class AstroToiletTemplate
         rb.Mass = 1f;
         rb.GravityScale = 0f;
         root.AddComponent<CircleCollider2D>().Radius = 0.4f;
+        root.AddComponent<SweptMover2D>();
         Picture(root, "mainSprite", Art("AstroShell"), Vector2.Zero, FxOrder - 2);
         root.AddComponent<AstroToiletBullet>();
         return root;

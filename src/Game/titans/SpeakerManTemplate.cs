@@ -72,6 +72,7 @@ public static class SpeakerManTemplate
         rb.Mass = 1f;
         rb.GravityScale = 0f;
         root.AddComponent<CircleCollider2D>().Radius = 0.5f;
+        root.AddComponent<SweptMover2D>();
         Picture(root, "mainSprite", Art("SpeakerShell"), Vector2.Zero, FxOrder - 2);
         var trail = new GameObject("trail", root.Transform);
         trail.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);

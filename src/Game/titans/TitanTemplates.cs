@@ -247,6 +247,7 @@ public static class TitanTemplates
         rb.Mass = 1f;
         rb.GravityScale = 0f;
         root.AddComponent<CircleCollider2D>().Radius = 0.4f;
+        root.AddComponent<SweptMover2D>();
         Picture(root, "mainSprite", Art("ClockShell"), Vector2.Zero, FxOrder - 2);
         var trail = new GameObject("trail", root.Transform);
         trail.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);

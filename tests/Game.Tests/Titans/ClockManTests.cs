@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bricktown.Engine.Input;
+using Bricktown.Engine.Physics;
 using Bricktown.Engine.Scenes;
 using Bricktown.Game.Core;
 using Bricktown.Game.Skills;
@@ -106,14 +107,39 @@ public class ClockManTests
         float x1 = shell.Transform.Position.X;
         Assert.True(x1 > 300f);
         f.Host.StepSeconds(1f);
-        // the physics caps a body's travel per step a little below the shell's own speed
+        // its sweep carries it at its whole speed, past the solver's cap of 2 units a step
         float speed = ClockManBullet.acceleration * Bricktown.Engine.Timing.Time.FixedDeltaTime;
-        Assert.InRange(shell.Transform.Position.X - x1, speed * 0.75f, speed * 1.01f);
+        Assert.InRange(shell.Transform.Position.X - x1, speed * 0.99f, speed * 1.01f);
         Assert.Equal(400f, shell.Transform.Position.Y, 1);
         f.Host.StepSeconds(2.8f);
         Assert.True(shell.ActiveSelf);
         f.Host.StepSeconds(0.4f);
         Assert.False(shell.ActiveSelf, "the shell outlived its five seconds");
+    }
+
+    // A pane 0.2 thick lies between two of the shell's 10-unit steps: the solver alone would carry the
+    // shell from one side to the other without the two ever touching.
+    [Fact]
+    public void A_shell_bursts_on_a_thin_pane_in_its_way_instead_of_passing_it()
+    {
+        using var f = new TitanFixture();
+        var pane = new GameObject("pane") { Layer = TagAndLayer.NameToLayer(TagAndLayer.buildingLayerMask) };
+        pane.Transform.Position = new Vector3(31.2f, 400f, 0f);
+        pane.AddComponent<Rigidbody2D>().GravityScale = 0f;
+        pane.AddComponent<BoxCollider2D>().Size = new Vector2(0.2f, 6f);
+        var shell = PoolMgr.SpawnPool(PoolMgr.instance!.GetSkillPrefabs(PrefabsSkillName.clockManBullet))!;
+        shell.Transform.Position = new Vector3(0f, 400f, 0f);
+        shell.Transform.Rotation = 90f;
+        shell.SetActive(true);
+        float farthest = 0f;
+        for (int i = 0; i < 30 && shell.ActiveSelf; i++)
+        {
+            farthest = MathF.Max(farthest, shell.Transform.Position.X);
+            f.Host.Step();
+        }
+        Assert.False(shell.ActiveSelf, "the shell flew on past the pane");
+        Assert.True(shell.GetComponent<ClockManBullet>()!.bombInfo.isExplode);
+        Assert.InRange(farthest, 30f, 31.3f);
     }
 
     [Fact]
