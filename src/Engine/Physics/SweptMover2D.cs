@@ -48,6 +48,15 @@ public sealed class SweptMover2D : Scenes.Component
         _inside.Clear();
     }
 
+    /// <summary>Where the last step's path met <paramref name="c"/> (false: it did not cross it on the way).</summary>
+    public bool TryGetHit(Collider2D c, out RaycastHit2D hit)
+    {
+        for (int i = 0; i < _hits.Count; i++)
+            if (_hits[i].Collider == c) { hit = _hits[i]; return true; }
+        hit = default;
+        return false;
+    }
+
     internal void Sweep(float dt)
     {
         if (!IsActiveAndEnabled) return;

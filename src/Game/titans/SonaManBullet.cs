@@ -36,13 +36,16 @@ public sealed class SonaManBullet : TitanShell
         base.InitComponents();
         shockWaveExplode = GetComponentInChildren<ShockWaveExplode>(true);
         explodeInfo = new ExplodeInfo(Transform, 10f, 50f, 20, new Vector2(40f, 120f), PrefabsExplodeEffectName.none, Vector3.One);
+        // a trigger: it flies on through players
+        if (mover != null) mover.StopAtFirstHit = false;
     }
 
     protected override void OnActive()
     {
         base.OnActive();
         wailForDisable = false;
-        if (bombInfo.rb2 != null) bombInfo.rb2.BodyType = RigidbodyType2D.Dynamic;
+        if (mover != null) mover.Enabled = true;
+        else if (bombInfo.rb2 != null) bombInfo.rb2.BodyType = RigidbodyType2D.Dynamic;
     }
 
     protected override void FixedUpdate()
@@ -61,6 +64,8 @@ public sealed class SonaManBullet : TitanShell
     {
         if (wailForDisable || bombInfo.isExplode) return;
         if (other.GameObject.Tag == TagAndLayer.playerTag) return;
+        // the sweep has carried it to the end of its step: the wave starts where it met this
+        if (mover != null && mover.TryGetHit(other, out var hit)) Transform.Position2 = hit.Point;
         Explode();
         MunitionServices.Shaker?.ShakeByBombingC130();
     }
@@ -86,6 +91,8 @@ public sealed class SonaManBullet : TitanShell
     {
         var col = bombInfo.cl2;
         if (col != null) col.Enabled = false;
+        // it lies still, unseen, until it goes back
+        if (mover != null) mover.Enabled = false;
         var rb = bombInfo.rb2;
         if (rb != null)
         {

@@ -81,6 +81,7 @@ public static class SonaManTemplate
         var col = root.AddComponent<CircleCollider2D>();
         col.Radius = 0.5f;
         col.IsTrigger = true;
+        root.AddComponent<SweptMover2D>();
         Picture(root, "mainSprite", Art("SonaShell"), Vector2.Zero, FxOrder - 2);
         // the trail: small ripples restarted behind the shell as it flies; they hurt nothing
         var trail = Wave("trail", 0f, 0, 0f, 3f);

@@ -117,6 +117,26 @@ public class SonaManTests
         Assert.True(Bricktown.Engine.Scenes.EngineObject.Exists(trail), "the trail went with its first flight");
     }
 
+    // Its sweep carries it 10 units a step: it passes a player's block and bursts where it met the next
+    // one, not at the end of the step that crossed it.
+    [Fact]
+    public void A_head_shell_flies_through_a_player_and_bursts_on_the_face_of_the_next_block()
+    {
+        using var f = new TitanFixture();
+        var t = f.Landed<SonaMan>(SkillID.TitanSonar);
+        var muzzle = t.spawnBulletPos!;
+        muzzle.Rotation = 90f;
+        var from = muzzle.Position2;
+        var player = Box.At(from + new Vector2(12f, 0f), TagAndLayer.playerTag);
+        var block = Box.At(from + new Vector2(33f, 0f), null, kinematic: true);
+        Physics2D.SyncTransforms();
+        t.SpawnBullet();
+        var shell = Assert.Single(f.Host.Runtime.FindObjectsOfType<SonaManBullet>());
+        Assert.True(f.Host.StepUntil(() => shell.bombInfo.isExplode, 30), "the shell never burst");
+        Assert.InRange(shell.Transform.Position.X - from.X, 32f, 32.6f);
+        Assert.Equal(player.obj.maxHealth, player.obj.health);
+    }
+
     private sealed class Box
     {
         public ObjBase obj = null!;
