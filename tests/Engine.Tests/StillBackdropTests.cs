@@ -58,6 +58,38 @@ public class StillBackdropTests
         Assert.False(plan.Use && !plan.Capture, $"{what}: the old picture was copied ({plan})");
     }
 
+    // A square in the picture moves: items now wait twice as long to join a picture. After a long still
+    // spell the wait is back to its start, so when the square moves again it rejoins the next picture
+    // after the usual few frames.
+    [Theory]
+    [InlineData(100, true)]   // long still spell: the wait relaxed
+    [InlineData(2, false)]    // too short to count: the square still waits the doubled time
+    public void A_wait_doubled_by_a_change_relaxes_once_the_pictures_hold(int stillFrames, bool rejoins)
+    {
+        var tex = new Texture("wall", 4, 4);
+        var list = new DrawList();
+        var still = new StillBackdrop { MinItems = 4, SettleFrames = 2, MaxSettleFrames = 8, Backoff = 1 };
+        float x2 = 2f;
+        void Frame()
+        {
+            Fill(list, tex, 1f, (i, l) => { if (i == 2) l[^1] = l[^1] with { Position = new Vector2(x2, 0) }; });
+            still.Next(list, View);
+        }
+        for (int i = 0; i < 4; i++) Frame();
+        Assert.True(still.InPicture(2));
+        x2 += 0.01f;
+        Frame();
+        for (int i = 0; i < stillFrames; i++) Frame();
+        // moved once more, then still for three frames when the picture is taken again
+        x2 += 0.01f;
+        Frame();
+        Frame();
+        Frame();
+        still.Drop();
+        Frame();
+        Assert.Equal(rejoins, still.InPicture(2));
+    }
+
     /// <summary>Ten squares <paramref name="gap"/> units apart whose fifth blinks every frame, and may be moved to <see cref="X"/>.</summary>
     private sealed class BlinkingFifth(float gap)
     {

@@ -19,7 +19,7 @@ public sealed class StillBackdrop
     public int MinItems { get; init; } = 64;
     /// <summary>An item goes into a picture once it has come out the same this many frames in a row (half a second: quick blinkers stay out).</summary>
     public int SettleFrames { get; init; } = 30;
-    /// <summary>Each time a picture item changes the wait doubles, up to this: slow blinkers stay out of the next pictures.</summary>
+    /// <summary>Each time a picture item changes the wait doubles, up to this: slow blinkers stay out of the next pictures. Each time a picture holds this long, the wait halves again.</summary>
     public int MaxSettleFrames { get; init; } = 240;
     /// <summary>With more live items than this in front of the picture's items, checking them costs more than drawing.</summary>
     public int MaxLive { get; init; } = 2048;
@@ -121,7 +121,13 @@ public sealed class StillBackdrop
             if (capture) _takenFrom = stableItems;
             else _wait = Backoff;
         }
-        if (_picItems > 0) _picAge++;
+        if (_picItems > 0)
+        {
+            _picAge++;
+            // a picture that has held this long: whatever broke the last ones has stopped, so new items
+            // settle sooner again (one explosion must not keep a city out of its picture for good)
+            if (_settle > SettleFrames && _picAge % MaxSettleFrames == 0) _settle = Math.Max(SettleFrames, _settle / 2);
+        }
         Keep(view);
         return new Plan(_picItems > 0, capture, _picItems);
     }
