@@ -140,7 +140,7 @@ public sealed partial class PhysicsWorld2D
         for (int i = 0; i < list.Count; i++)
         {
             var rb = list[i];
-            if (rb.IslandMark == _islandMark || (rb.RestTime < RestSleepTime && !StaysPut(rb)) || !rb.Body.Awake || rb.Body.BodyType != BodyType.Dynamic) continue;
+            if (rb.IslandMark == _islandMark || !Rested(rb) || !rb.Body.Awake || rb.Body.BodyType != BodyType.Dynamic) continue;
             if (CollectIsland(rb))
                 foreach (var b in _island)
                 {
@@ -153,7 +153,8 @@ public sealed partial class PhysicsWorld2D
         }
     }
 
-    private bool StaysPut(Rigidbody2D rb) => StayPutTime > 0f && rb.PutTime >= StayPutTime;
+    // rested long enough, or stayed put long enough, to sleep with its island
+    private bool Rested(Rigidbody2D rb) => rb.RestTime >= RestSleepTime || (StayPutTime > 0f && rb.PutTime >= StayPutTime);
 
     // true when every awake body of the island has rested long enough and may sleep
     private bool CollectIsland(Rigidbody2D seed)
@@ -169,7 +170,7 @@ public sealed partial class PhysicsWorld2D
             if (b.Awake)
             {
                 _island.Add(b);
-                if ((rb.RestTime < RestSleepTime && !StaysPut(rb)) || !b.SleepingAllowed) resting = false;
+                if (!Rested(rb) || !b.SleepingAllowed) resting = false;
             }
             if (b.BodyType != BodyType.Dynamic) continue;
             for (var ce = b.ContactList; ce != null; ce = ce.Next)
@@ -232,7 +233,7 @@ public sealed partial class PhysicsWorld2D
                     r.Members.Add(m);
                     r.Bodies++;
                     if (b.Awake) r.Awake++;
-                    if (m.RestTime < RestSleepTime && !StaysPut(m)) r.NotResting++;
+                    if (!Rested(m)) r.NotResting++;
                     if (forced.Contains(m)) r.Forced++;
                     if (m.OwnGravity) r.OwnGravity++;
                     if (!b.SleepingAllowed) r.NoSleep++;

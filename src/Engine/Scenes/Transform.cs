@@ -134,7 +134,7 @@ public sealed class Transform
     public Vector3 Position
     {
         get { Refresh(); return _worldPosition; }
-        set { LocalPosition = Parent == null ? value : Parent.InverseTransformPoint3(value); }
+        set { LocalPosition = LocalOf(value); }
     }
 
     public Vector2 Position2
@@ -147,12 +147,17 @@ public sealed class Transform
     public float Rotation
     {
         get { Refresh(); return _worldAngle; }
-        set
-        {
-            if (Parent == null) { LocalRotation = value; return; }
-            Parent.Refresh();
-            LocalRotation = (value - Parent._worldAngle) * Parent.FlipSign;
-        }
+        set { LocalRotation = LocalAngleOf(value); }
+    }
+
+    // a world position and z rotation in the parent's space
+    private Vector3 LocalOf(Vector3 world) => Parent == null ? world : Parent.InverseTransformPoint3(world);
+
+    private float LocalAngleOf(float world)
+    {
+        if (Parent == null) return world;
+        Parent.Refresh();
+        return (world - Parent._worldAngle) * Parent.FlipSign;
     }
 
     public Vector3 EulerAngles
@@ -179,18 +184,11 @@ public sealed class Transform
     // one change mark for both: every awake body writes its pose this way each step
     public void SetPositionAndRotation(Vector3 position, float rotation)
     {
-        if (Parent == null)
-        {
-            if (_localPosition == position && _localEuler.Z == rotation) return;
-            _localPosition = position;
-            _localEuler.Z = rotation;
-        }
-        else
-        {
-            Parent.Refresh();
-            _localPosition = Parent.InverseTransformPoint3(position);
-            _localEuler.Z = (rotation - Parent._worldAngle) * Parent.FlipSign;
-        }
+        float angle = LocalAngleOf(rotation);
+        var local = LocalOf(position);
+        if (_localPosition == local && _localEuler.Z == angle) return;
+        _localPosition = local;
+        _localEuler.Z = angle;
         MarkDirty();
     }
 
