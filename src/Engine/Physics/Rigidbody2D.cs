@@ -163,7 +163,7 @@ public sealed class Rigidbody2D : PhysicsComponent
         var t = Transform;
         var p = b.Position;
         var z = t.Position.Z;
-        t.SetPositionAndRotation(new Vector3(p.X, p.Y, z), b.Rotation * Mathf.Rad2Deg);
+        t.WriteBodyPose(new Vector3(p.X, p.Y, z), b.Rotation * Mathf.Rad2Deg);
         Stamp = t.ChangeStamp;
         for (int i = 0; i < Attached.Count; i++) Attached[i].Stamp = Attached[i].Transform.ChangeStamp;
     }

@@ -18,6 +18,8 @@ public sealed class Transform
     private Vector2 _localTilt = Vector2.One;
 
     private bool _dirty = true;
+    // the draw clock at which this subtree was last marked dirty (a new node's never was)
+    private long _markedAt = -1;
     private Vector3 _worldPosition;
     private float _worldAngle;
     private Vector3 _worldScale = Vector3.One;
@@ -181,15 +183,35 @@ public sealed class Transform
     public Vector2 Right { get { Refresh(); return new Vector2(_cos, _sin); } }
     public Vector2 Up { get { Refresh(); return new Vector2(-_sin, _cos); } }
 
-    // one change mark for both: every awake body writes its pose this way each step
+    // one change mark for both
     public void SetPositionAndRotation(Vector3 position, float rotation)
+    {
+        if (SetLocalPose(position, rotation)) MarkDirty();
+    }
+
+    /// <summary>
+    /// The physics' own write of a body's pose, every step for every awake body. Below the body, a
+    /// subtree already marked dirty since the last draw-list build is left as it is: the steps a frame
+    /// catches up, and bodies nothing draws, walk their art once per build instead of once per step.
+    /// Its stamps stay older, which is safe here: the write itself acknowledges the colliders and
+    /// nested bodies below it.
+    /// </summary>
+    internal void WriteBodyPose(Vector3 position, float rotation)
+    {
+        if (!SetLocalPose(position, rotation)) return;
+        MarkDirty(Interlocked.Increment(ref s_stamp), GameObject.Runtime.DrawClock, skipMarked: true);
+        Parent?.GameObject.MarkDrawChanged();
+    }
+
+    // true when the local pose changed
+    private bool SetLocalPose(Vector3 position, float rotation)
     {
         float angle = LocalAngleOf(rotation);
         var local = LocalOf(position);
-        if (_localPosition == local && _localEuler.Z == angle) return;
+        if (_localPosition == local && _localEuler.Z == angle) return false;
         _localPosition = local;
         _localEuler.Z = angle;
-        MarkDirty();
+        return true;
     }
 
     public void Translate(Vector2 delta) => Position += new Vector3(delta, 0);
@@ -289,13 +311,20 @@ public sealed class Transform
         Parent?.GameObject.MarkDrawChanged();
     }
 
-    private void MarkDirty(long stamp, long drawClock)
+    private void MarkDirty(long stamp, long drawClock, bool skipMarked = false)
     {
         _dirty = true;
+        _markedAt = drawClock;
         GameObject.DrawChangedAt = drawClock;
         ChangeStamp = stamp;
         var list = ChildList;
-        for (int i = 0; i < list.Count; i++) list[i].MarkDirty(stamp, drawClock);
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            // dirty and marked in this build interval: so is its whole subtree, and nothing has read it since
+            if (skipMarked && c._dirty && c._markedAt == drawClock) continue;
+            c.MarkDirty(stamp, drawClock, skipMarked);
+        }
     }
 
     private void Refresh()

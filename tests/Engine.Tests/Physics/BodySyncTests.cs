@@ -136,4 +136,60 @@ public class BodySyncTests
         Assert.True(poly.Fixtures.Count > 1);
         Assert.InRange(go.Transform.Position.Y, 0.9f, 1.1f);
     }
+    // A turning, gliding body with art two levels below it and a collider on a child node, stepped
+    // several times per draw-list build, with a script reading the art between steps or not.
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    [InlineData(3, true)]
+    public void ArtBelowABodyFollowsItAcrossStepsBetweenBuilds(int stepsPerBuild, bool readBetweenSteps)
+    {
+        using var s = new PhysicsScene();
+        s.World.Gravity = Vector2.Zero;
+        var body = s.Box(new Vector2(-8, 0), name: "body");
+        var rb = body.GetComponent<Rigidbody2D>()!;
+        rb.Velocity = new Vector2(8, 0);
+        rb.AngularVelocity = 90f;
+        var holder = new GameObject("holder", body.Transform);
+        holder.Transform.LocalPosition = new Vector3(1, 0, 0);
+        var art = new GameObject("art", holder.Transform);
+        art.Transform.LocalPosition = new Vector3(0, 1, 0);
+        var sprite = art.AddComponent<Rendering.SpriteRenderer>();
+        sprite.Sprite = new Rendering.Sprite("s", Rendering.StressScene.SolidTexture("t", 16), new Rendering.RectInt(0, 0, 16, 16), new Vector2(8, 8), 16f);
+        var probe = new GameObject("probe", body.Transform);
+        probe.Transform.LocalPosition = new Vector3(-2, 0, 0);
+        probe.AddComponent<BoxCollider2D>().Size = new Vector2(0.2f, 0.2f);
+        var list = new Rendering.DrawList();
+        var view = (new Vector2(-6, -6), new Vector2(6, 6));
+
+        Vector2 Expected(Vector2 local)
+        {
+            var (sin, cos) = MathF.SinCos(rb.Rotation * Mathf.Deg2Rad);
+            return rb.Position + new Vector2(local.X * cos - local.Y * sin, local.X * sin + local.Y * cos);
+        }
+
+        int drawn = 0;
+        for (int round = 0; round < 40; round++)
+        {
+            for (int k = 0; k < stepsPerBuild; k++)
+            {
+                s.Step();
+                if (readBetweenSteps) _ = art.Transform.Position2;
+            }
+            Rendering.SceneDrawer.Build(s.Host.Runtime, list, view: view);
+            if (list.Count == 0) { Assert.True(MathF.Abs(rb.Position.X) > 5f, $"art missing at x {rb.Position.X}"); continue; }
+            drawn++;
+            var at = list.Items[0].Position;
+            var want = Expected(new Vector2(1, 1));
+            Assert.True(Vector2.Distance(want, at) < 1e-3f, $"round {round}: drawn at {at}, body puts it at {want}");
+        }
+        Assert.True(drawn >= 2, $"drawn in {drawn} builds");
+
+        // a script moves the collider's node between steps: the fixture goes with it
+        probe.Transform.LocalPosition = new Vector3(-3, 0, 0);
+        s.Step();
+        s.Step();
+        Assert.Same(probe.GetComponent<BoxCollider2D>(), Physics2D.OverlapPoint(Expected(new Vector2(-3, 0))));
+        Assert.Null(Physics2D.OverlapPoint(Expected(new Vector2(-2, 0))));
+    }
 }
