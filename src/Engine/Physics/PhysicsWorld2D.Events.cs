@@ -50,7 +50,7 @@ public sealed partial class PhysicsWorld2D
 
     private bool OnBeginContact(Contact contact)
     {
-        if (contact.FixtureA.Tag is not Collider2D ca || contact.FixtureB.Tag is not Collider2D cb || ca == cb) return true;
+        if (ColliderOf(contact.FixtureA) is not { } ca || ColliderOf(contact.FixtureB) is not { } cb || ca == cb) return true;
         var key = PairKey(ca, cb);
         if (!_pairs.TryGetValue(key, out var pair))
         {
@@ -83,7 +83,7 @@ public sealed partial class PhysicsWorld2D
 
     private void OnEndContact(Contact contact)
     {
-        if (contact.FixtureA.Tag is not Collider2D ca || contact.FixtureB.Tag is not Collider2D cb) return;
+        if (ColliderOf(contact.FixtureA) is not { } ca || ColliderOf(contact.FixtureB) is not { } cb) return;
         var key = PairKey(ca, cb);
         if (!_pairs.TryGetValue(key, out var pair)) return;
         if (--pair.Count > 0) return;

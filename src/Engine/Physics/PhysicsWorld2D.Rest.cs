@@ -46,6 +46,8 @@ public sealed partial class PhysicsWorld2D
     private int _islandMark;
     private readonly Stack<Body> _islandStack = new();
     private readonly List<Body> _island = new();
+    // contacts from the last island walk between its welded ground and walkers outside it
+    private readonly List<(Rigidbody2D Ground, Fixture Walker)> _walkerEdges = new();
 
     private void SettleResting(float dt)
     {
@@ -141,7 +143,14 @@ public sealed partial class PhysicsWorld2D
         {
             var rb = list[i];
             if (rb.IslandMark == _islandMark || !Rested(rb) || !rb.Body.Awake || rb.Body.BodyType != BodyType.Dynamic) continue;
-            if (CollectIsland(rb))
+            bool resting = CollectIsland(rb);
+            // walkers on it: it sleeps once they stand on still twins instead
+            if (resting && _walkerEdges.Count > 0)
+            {
+                foreach (var (ground, walker) in _walkerEdges) RequestTwin(ground, walker);
+                resting = false;
+            }
+            if (resting)
                 foreach (var b in _island)
                 {
                     b.Awake = false;
@@ -161,6 +170,7 @@ public sealed partial class PhysicsWorld2D
     {
         bool resting = true;
         _islandStack.Clear();
+        _walkerEdges.Clear();
         seed.IslandMark = _islandMark;
         _islandStack.Push(seed.Body);
         while (_islandStack.Count > 0)
@@ -176,7 +186,15 @@ public sealed partial class PhysicsWorld2D
             for (var ce = b.ContactList; ce != null; ce = ce.Next)
             {
                 var c = ce.Contact;
-                if (!c.Enabled || !c.IsTouching || c.FixtureA.IsSensor || c.FixtureB.IsSensor) continue;
+                if (c.FixtureA.IsSensor || c.FixtureB.IsSensor) continue;
+                // A walker on welded ground is not part of the ground's island: it gets a still twin to
+                // stand on. Any contact counts, touching or not: the next footfall on it would wake the ground.
+                if (StillGround && ce.Other?.Tag is Rigidbody2D orb && WalkerOnGround(rb, orb, out var walker, out var ground))
+                {
+                    if (ground == rb) _walkerEdges.Add((ground, c.FixtureA.Body == walker.Body ? c.FixtureA : c.FixtureB));
+                    continue;
+                }
+                if (!c.Enabled || !c.IsTouching) continue;
                 Visit(ce.Other);
             }
             for (var je = b.JointList; je != null; je = je.Next) Visit(je.Other);

@@ -51,6 +51,7 @@ public sealed partial class PhysicsWorld2D : IRuntimeModule
         World = new AWorld(_gravity.ToA());
         World.ContactManager.BeginContact = OnBeginContact;
         World.ContactManager.EndContact = OnEndContact;
+        World.ContactManager.ContactFilter = FilterPair;
         Anchor = World.CreateBody(default, 0f, BodyType.Static);
         _layers = PhysicsLayers.ProjectDefault();
         _layersVersion = _layers.Version;
@@ -188,6 +189,7 @@ public sealed partial class PhysicsWorld2D : IRuntimeModule
 
     internal void RemoveBody(Rigidbody2D rb)
     {
+        if (_twins.Count > 0) DropTwinOf(rb);
         if (rb.NestDepth == 0) SwapRemove(_bodies, rb, rb.ListIndex, static (b, i) => b.ListIndex = i);
         else _nested.Remove(rb);
         rb.ListIndex = -1;
@@ -270,7 +272,9 @@ public sealed partial class PhysicsWorld2D : IRuntimeModule
             float h = dt / subSteps;
             for (int i = 0; i < subSteps; i++) World.Step(h, ref _iterations);
             World.ClearForces();
+            if (_twinList.Count > 0) KeepStillGround(dt);
             SettleResting(dt);
+            if (_twinRequests.Count > 0) MakeRequestedTwins();
             EndKinematicMoves();
             WritePoses();
             CheckJointBreaks(subSteps / dt);
@@ -396,7 +400,8 @@ public sealed partial class PhysicsWorld2D : IRuntimeModule
         if (on == _continuous && (on || list.Count == _continuousBodies)) return;
         _continuous = on;
         _continuousBodies = list.Count;
-        for (int i = 0; i < list.Count; i++) list[i].IgnoreCCD = !on || list[i].Tag is Rigidbody2D { _ignoreCcd: true };
+        // still twins stay out: walkers stood on their bodies with no time-of-impact pass, as on any dynamic body
+        for (int i = 0; i < list.Count; i++) list[i].IgnoreCCD = !on || list[i].Tag is Rigidbody2D { _ignoreCcd: true } or Twin;
     }
 
     private void ApplyForces(float dt)

@@ -47,6 +47,12 @@ public sealed class Rigidbody2D : PhysicsComponent
     /// touches awake.
     /// </summary>
     public bool LooseRest { get; set; }
+
+    /// <summary>
+    /// Someone walking: welded ground at rest under it may stay asleep, stood in for by a still twin
+    /// (<see cref="PhysicsWorld2D.StillGround"/>). Set on all the walker's bodies.
+    /// </summary>
+    public bool Walker { get; set; }
     /// <summary>How long the body has stayed within the sway distance of <see cref="PutPosition"/> while awake, turning any way (below 0: not counting).</summary>
     internal float PutTime = -1f;
     internal nkast.Aether.Physics2D.Common.Vector2 PutPosition;

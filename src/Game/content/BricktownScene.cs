@@ -31,6 +31,8 @@ public static partial class BricktownScene
         // Rubble keeps a few bodies that never settle (limbs flailing in a pocket, blocks squeezed back and
         // forth) and each keeps its whole pile awake: staying within reach of one place for 3 s is rest too.
         rt.Physics.StayPutTime = 3f;
+        // People walking a building at rest would wake it at every step: they stand on still twins of its floors.
+        rt.Physics.StillGround = true;
         var store = rt.Resources;
         RegisterMaps(store);
         RegisterSounds(store);

@@ -298,4 +298,54 @@ public class HumanTests
         k.Host.Step(2);
         Assert.True(hip.IsAwake);
     }
+    // A floor of a building at rest: a slab welded on two pillars welded to the ground, walls at its ends.
+    // The walker's feet touch it at every stride; it must keep walking there while the floor sleeps.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_walker_crosses_a_welded_floor_at_rest_and_the_floor_sleeps_under_it(bool stillGround)
+    {
+        using var k = new HumanKit(seed: 9);
+        k.Host.Runtime.Physics.StillGround = stillGround;
+        int building = TagAndLayer.NameToLayer("building");
+        Rigidbody2D Block(string name, Vector2 at, Vector2 size, Rigidbody2D? weldTo, Vector2 anchor)
+        {
+            var go = new GameObject(name) { Layer = building };
+            go.Transform.Position = new Vector3(at, 0f);
+            var rb = go.AddComponent<Rigidbody2D>();
+            go.AddComponent<BoxCollider2D>().Size = size;
+            var weld = go.AddComponent<FixedJoint2D>();
+            if (weldTo != null) weld.ConnectedBody = weldTo;
+            else weld.Anchor = anchor;
+            return rb;
+        }
+        var left = Block("pillarL", new Vector2(-6f, 1f), new Vector2(1f, 2f), null, new Vector2(0f, -1f));
+        var right = Block("pillarR", new Vector2(6f, 1f), new Vector2(1f, 2f), null, new Vector2(0f, -1f));
+        var slab = Block("slab", new Vector2(0f, 2.25f), new Vector2(16f, 0.5f), left, default);
+        slab.GameObject.AddComponent<FixedJoint2D>().ConnectedBody = right;
+        k.Wall(-7.75f, 12f);
+        k.Wall(7.75f, 12f);
+        var h = k.Human(-3f, right: true, floor: 2.5f);
+
+        float lowest = float.MaxValue, minX = float.MaxValue, maxX = float.MinValue;
+        int slabAsleep = 0;
+        for (int i = 0; i < 60 * 20; i++)
+        {
+            k.Host.Step();
+            if (i < 60 * 4) continue;
+            var feet = h.Transform.Position;
+            lowest = MathF.Min(lowest, feet.Y);
+            minX = MathF.Min(minX, feet.X);
+            maxX = MathF.Max(maxX, feet.X);
+            if (!slab.IsAwake) slabAsleep++;
+        }
+
+        Assert.False(h.isDead);
+        Assert.True(maxX - minX > 2f, $"walked between {minX:F1} and {maxX:F1}");
+        // it walked on the slab, never through it
+        Assert.True(lowest > 2.5f + 0.5f, $"head down to {lowest:F2}");
+        if (stillGround) Assert.True(slabAsleep > 60 * 12, $"the floor slept {slabAsleep} of {60 * 16} frames");
+        else Assert.True(slabAsleep < 60 * 4, $"the floor slept {slabAsleep} frames under a walker");
+        Assert.Equal(0, k.Host.Log.ErrorCount);
+    }
 }

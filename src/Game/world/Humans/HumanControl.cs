@@ -65,7 +65,7 @@ public class HumanControl : Component
     private Vector3[] originalPartsHjPos = Array.Empty<Vector3>();
     public static Dictionary<BodyType, List<Sprite>>? skin;
     private static Runtime? s_skinLoadedIn;
-    private bool inAir, hasStop;
+    private bool inAir, hasStop, _walker;
     public RaycastHit2D wallHit;
     public float lastTimeFlip = float.MinValue, lastTimeGetDame = float.MinValue, lastTimeCreateBloodEffect, lastTimeTeleport = float.MinValue;
     public bool isDead;
@@ -404,6 +404,7 @@ public class HumanControl : Component
         if (isLyingDown || isStuck)
         {
             inAir = totalFootCollision <= 0;
+            SetWalker(false);
             return;
         }
         if (totalFootCollision <= 0 && !inAir)
@@ -421,6 +422,17 @@ public class HumanControl : Component
             }
         }
         inAir = totalFootCollision <= 0;
+        SetWalker(true);
+    }
+
+    // Alive and not down, between strides too: the welded floors it walks may sleep under it (the physics
+    // stands still twins in for them). Lying, stuck or dead, it rests and sleeps with what it lies on.
+    private void SetWalker(bool walker)
+    {
+        if (walker == _walker) return;
+        _walker = walker;
+        if (GetComponent<Rigidbody2D>() is { } head) head.Walker = walker;
+        foreach (var p in parts) if (p.rb2 != null && EngineObject.Exists(p.rb2)) p.rb2.Walker = walker;
     }
 
     // A human knocked over onto rubble would otherwise push its legs for ever: the forces wake its bodies
@@ -529,6 +541,7 @@ public class HumanControl : Component
         _stop.Stop();
         _wallCheck.Stop();
         _poll = _walk = _stop = _wallCheck = default;
+        SetWalker(false);
         GoLimp();
     }
 
