@@ -10,8 +10,10 @@ namespace Bricktown.Engine.Physics;
 /// rest kept the whole building awake. With <see cref="StillGround"/> on, a welded body at rest that a
 /// <see cref="Rigidbody2D.Walker"/> body comes to gets a still twin: a static copy of its fixtures that
 /// only the walker's layers collide with. Walkers stand on the twin and no longer touch the body itself;
-/// their contact events name the body, and queries see only the body. The twin goes as soon as the body
-/// moves, leaves the world or changes its fixtures, and after a while with nobody on it.
+/// their contact events name the body, and queries see only the body. While the body is awake the twin
+/// follows its small drift; it goes once the body moves further, leaves the world, loses its welds or
+/// changes its fixtures, and after a while with nobody on it. A walker falling fast lands on the body
+/// itself.
 /// </summary>
 public sealed partial class PhysicsWorld2D
 {
@@ -37,6 +39,7 @@ public sealed partial class PhysicsWorld2D
         public Rigidbody2D Of = null!;
         public Body Body = null!;
         public readonly List<Fixture> Source = new(), Copies = new();
+        // where the twin was made
         public AVec Position;
         public float Rotation, Idle;
         /// <summary>Walker fixtures still in contact with the body itself: moved off it once they touch the twin.</summary>
