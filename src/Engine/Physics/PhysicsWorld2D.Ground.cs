@@ -149,7 +149,7 @@ public sealed partial class PhysicsWorld2D
             var with = t.Copies.Count > 0 ? t.Copies[0].CollidesWith : Category.None;
             if ((with & walker.CollisionCategories) != walker.CollisionCategories)
                 foreach (var c in t.Copies) c.CollidesWith = with | walker.CollisionCategories;
-            if (HasContact(ground.Body, walker) && !t.Pending.Contains(walker)) t.Pending.Add(walker);
+            if (Touched(ground.Body, walker, touching: false) && !t.Pending.Contains(walker)) t.Pending.Add(walker);
         }
         _twinRequests.Clear();
         for (int i = 0; i < _twinList.Count; i++)
@@ -213,22 +213,15 @@ public sealed partial class PhysicsWorld2D
         return n != t.Source.Count;
     }
 
-    // a touching contact of the body, with the given fixture or with anything
-    private static bool Touched(Body body, Fixture? with)
+    // a contact of the body (a touching one unless told), with the given fixture or with anything
+    private static bool Touched(Body body, Fixture? with, bool touching = true)
     {
         for (var ce = body.ContactList; ce != null; ce = ce.Next)
         {
             var c = ce.Contact;
-            if (!c.IsTouching) continue;
+            if (touching && !c.IsTouching) continue;
             if (with == null || c.FixtureA == with || c.FixtureB == with) return true;
         }
-        return false;
-    }
-
-    private static bool HasContact(Body body, Fixture with)
-    {
-        for (var ce = body.ContactList; ce != null; ce = ce.Next)
-            if (ce.Contact.FixtureA == with || ce.Contact.FixtureB == with) return true;
         return false;
     }
 
